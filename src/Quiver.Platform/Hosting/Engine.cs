@@ -1,0 +1,131 @@
+using Quiver.Platform.App;
+using Quiver.Platform.Audio;
+using Quiver.Platform.Diagnostics;
+using Quiver.Platform.Input;
+using Quiver.Platform.Physics;
+using Quiver.Platform.Rendering;
+using Quiver.Platform.Storage;
+using Quiver.Platform.Timing;
+using Quiver.Platform.UI;
+
+namespace Quiver.Platform.Hosting;
+
+/// <summary>
+/// Everything one running host owns: clocks, scenes, the frame's lists, physics, screens, sound,
+/// input, the preferences store, the log and the random numbers. Creating an engine makes it the
+/// current one, so the static facilities (Time, Prefs, Log, GameRandom, ...) always belong to the
+/// newest host and nothing leaks from one run, or one test, into the next.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? _current;
+
+    /// <summary>Physics steps one frame may run at most; a slow frame drops game time rather than spiralling.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private float _fixedAccumulator;
+    private readonly Action<Exception> _onServiceError;
+
+    public static Engine Current => _current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        string? logPath = null;
+        string? prefsPath = null;
+        if (options.DataDir is not null)
+        {
+            logPath = Path.Combine(options.DataDir, "log.txt");
+            prefsPath = Path.Combine(options.DataDir, "prefs.json");
+        }
+        Log = new GameLog(logPath, options.StandardOutput, options.StandardError);
+        _current = this;
+        RethrowBehaviourErrors = options.RethrowBehaviourErrors;
+        _onServiceError = e => Log.Error("Exception Generated " + e.Message);
+        Clock = new TimeState();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Input = new TouchInput();
+        Random = new RandomSource(options.Seed);
+        MainThread = new MainThreadQueue();
+        Prefs = new PreferencesStore(prefsPath, Log);
+        App = new ApplicationServices(options.ApplicationIdentifier, options.UrlLauncher, Log);
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem();
+        Rendering = new RenderRegistry();
+        Ui = new UiSystem(this);
+    }
+
+    public EngineOptions Options { get; }
+    public TimeState Clock { get; }
+    public Lifecycle Lifecycle { get; }
+    public Scheduler Scheduler { get; }
+    public CoroutineRunner Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public TouchInput Input { get; }
+    public RandomSource Random { get; }
+    public MainThreadQueue MainThread { get; }
+    public GameLog Log { get; }
+    public PreferencesStore Prefs { get; }
+    public ApplicationServices App { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public RenderRegistry Rendering { get; }
+    public UiSystem Ui { get; }
+
+    public bool RethrowBehaviourErrors { get; set; }
+
+    /// <summary>Screen size in pixels, set by the host; screens lay themselves out in it.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    public void ReportBehaviourError(Behaviour behaviour, Exception e) =>
+        Log.Error($"Exception Generated in {behaviour}: {e}");
+
+    /// <summary>
+    /// One frame, less the drawing: queued service events, the scene load, input, the clocks, fixed
+    /// physics steps with their trigger events, per-frame steps, due delayed steps, resumed
+    /// sequences, late steps and the store flush.
+    /// </summary>
+    public void Frame(float realSeconds)
+    {
+        MainThread.Deliver(Clock.realtimeSinceStartup, _onServiceError);
+        Scenes.Step(Scenes.BuildBudgetSeconds);
+        Clock.Advance(realSeconds);
+        Input.Latch(Clock.unscaledDeltaTime);
+        Ui.ProcessPointer();
+
+        _fixedAccumulator += Clock.deltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= Clock.fixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+        {
+            float step = Clock.fixedDeltaTime;
+            _fixedAccumulator -= step;
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
+            Clock.fixedTime += step;
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _fixedAccumulator > Clock.fixedDeltaTime) _fixedAccumulator = 0f;
+
+        Lifecycle.RunUpdate();
+        Scheduler.RunDue();
+        Coroutines.ResumeDue();
+        Lifecycle.RunLateUpdate();
+        Audio.Update(Clock.unscaledDeltaTime);
+        Prefs.FlushIfChanged();
+    }
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        Audio.Dispose();
+        Log.Dispose();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+}

@@ -1,0 +1,282 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quiver.Platform.Hosting;
+
+/// <summary>
+/// Drives every component through wake, enable, start, per-frame steps, disable and destroy.
+/// Only behaviours that have a per-frame step of their own are kept in the frame lists, and a
+/// list slot is cleared (not removed) when a behaviour leaves, so the lists can change while
+/// they are walked.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly Engine _engine;
+    private readonly FrameList _update = new(static b => ref b.updateSlot);
+    private readonly FrameList _fixedUpdate = new(static b => ref b.fixedUpdateSlot);
+    private readonly FrameList _lateUpdate = new(static b => ref b.lateUpdateSlot);
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<Component> _pendingWake = new();
+    private int _deferDepth;
+
+    private static readonly ConcurrentDictionary<Type, StepFlags> StepsByType = new();
+
+    internal Lifecycle(Engine engine) => _engine = engine;
+
+    /// <summary>While deferred, objects built in a batch (a scene, a copy) wake only when the batch ends, so every value is in place first.</summary>
+    public bool IsDeferring => _deferDepth > 0;
+
+    public void BeginDeferral() => _deferDepth++;
+
+    public void EndDeferral()
+    {
+        if (_deferDepth == 0) throw new InvalidOperationException("EndDeferral without BeginDeferral.");
+        if (--_deferDepth > 0) return;
+        // Wake in creation order; a wake may create more objects, which join the end of the list.
+        for (int i = 0; i < _pendingWake.Count; i++)
+        {
+            var c = _pendingWake[i];
+            if (c.IsDestroyed || c.awoken || !c.gameObject.activeInHierarchyState) continue;
+            Wake(c);
+        }
+        _pendingWake.Clear();
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component.gameObject.activeInHierarchyState) Activate(component);
+    }
+
+    /// <summary>Recomputes whether the object and its descendants are active, and switches their components on or off.</summary>
+    internal void RefreshActivation(GameObject go)
+    {
+        var parent = go.transform.parent;
+        bool active = go.activeSelf && !go.IsDestroyed && (parent is null ? _engine.Scenes.IsLive(go.scene) : parent.gameObject.activeInHierarchyState);
+        if (active == go.activeInHierarchyState) return;
+        go.activeInHierarchyState = active;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (active) Activate(list[i]);
+            else Deactivate(list[i]);
+        }
+        if (!active) _engine.Coroutines.StopAllOn(go);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) RefreshActivation(children[i].gameObject);
+    }
+
+    internal void RefreshEnabled(Behaviour behaviour)
+    {
+        if (!behaviour.gameObject.activeInHierarchyState) return;
+        if (behaviour.enabled) Activate(behaviour);
+        else Disable(behaviour);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.awoken)
+        {
+            if (_deferDepth > 0) { _pendingWake.Add(c); return; }
+            Wake(c);
+            return;
+        }
+        if (c.IsEnabledSelf) Enable(c);
+    }
+
+    private void Wake(Component c)
+    {
+        c.awoken = true;
+        c.Awake();
+        if (!c.IsDestroyed && c.gameObject.activeInHierarchyState && c.IsEnabledSelf) Enable(c);
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.awoken) Disable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.enabledState) return;
+        c.enabledState = true;
+        c.OnEnable();
+        if (c is not Behaviour b || !c.enabledState) return;
+        var steps = StepsOf(b.GetType());
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            _startQueue.Add(b);
+        }
+        if ((steps & StepFlags.Update) != 0) _update.Add(b, ref b.updateSlot);
+        if ((steps & StepFlags.FixedUpdate) != 0) _fixedUpdate.Add(b, ref b.fixedUpdateSlot);
+        if ((steps & StepFlags.LateUpdate) != 0) _lateUpdate.Add(b, ref b.lateUpdateSlot);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.enabledState) return;
+        c.enabledState = false;
+        if (c is Behaviour b)
+        {
+            _update.Remove(ref b.updateSlot);
+            _fixedUpdate.Remove(ref b.fixedUpdateSlot);
+            _lateUpdate.Remove(ref b.lateUpdateSlot);
+        }
+        c.OnDisable();
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Disable(c);
+        if (c.awoken) c.OnDestroy();
+        c.IsDestroyed = true;
+        if (c is Behaviour b) _engine.Coroutines.StopAll(b);
+    }
+
+    internal void DestroyObject(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Children go first, then the object's own components, then the object leaves its parent.
+        var children = go.transform.children;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyObject(children[i].gameObject);
+        var list = go.components;
+        for (int i = list.Count - 1; i >= 0; i--) DestroyComponent(list[i]);
+        _engine.Coroutines.StopAllOn(go);
+        go.activeInHierarchyState = false;
+        go.IsDestroyed = true;
+        var parent = go.transform.parent;
+        if (parent is null) _engine.Scenes.RemoveRoot(go);
+        else parent.children.Remove(go.transform);
+    }
+
+    /// <summary>Start steps due this frame, then the per-frame steps.</summary>
+    internal void RunUpdate()
+    {
+        RunStarts();
+        _update.Run(static b => b.Update(), _engine);
+    }
+
+    internal void RunFixedUpdate() => _fixedUpdate.Run(static b => b.FixedUpdate(), _engine);
+
+    internal void RunLateUpdate() => _lateUpdate.Run(static b => b.LateUpdate(), _engine);
+
+    internal void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        for (int i = 0; i < _startBatch.Count; i++)
+        {
+            var b = _startBatch[i];
+            b.startQueued = false;
+            if (b.IsDestroyed || b.started) continue;
+            if (!b.enabledState) continue; // queued again when it is next switched on
+            b.started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e) when (!_engine.RethrowBehaviourErrors)
+            {
+                _engine.ReportBehaviourError(b, e);
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    internal int UpdateCount => _update.LiveCount;
+
+    private static StepFlags StepsOf(Type type) => StepsByType.GetOrAdd(type, static t =>
+    {
+        var flags = StepFlags.None;
+        if (Overrides(t, nameof(Behaviour.Update))) flags |= StepFlags.Update;
+        if (Overrides(t, nameof(Behaviour.FixedUpdate))) flags |= StepFlags.FixedUpdate;
+        if (Overrides(t, nameof(Behaviour.LateUpdate))) flags |= StepFlags.LateUpdate;
+        return flags;
+    });
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+
+    private delegate ref int SlotOf(Behaviour b);
+
+    [Flags]
+    private enum StepFlags
+    {
+        None = 0,
+        Update = 1,
+        FixedUpdate = 2,
+        LateUpdate = 4,
+    }
+
+    /// <summary>A list of behaviours that tolerates joins and leaves while it is being walked.</summary>
+    private sealed class FrameList
+    {
+        private readonly List<Behaviour?> _items = new();
+        private readonly SlotOf _slotOf;
+        private int _holes;
+        private int _walking;
+
+        public FrameList(SlotOf slotOf) => _slotOf = slotOf;
+
+        public int LiveCount => _items.Count - _holes;
+
+        public void Add(Behaviour b, ref int slot)
+        {
+            if (slot >= 0) return;
+            slot = _items.Count;
+            _items.Add(b);
+        }
+
+        public void Remove(ref int slot)
+        {
+            if (slot < 0) return;
+            _items[slot] = null;
+            slot = -1;
+            _holes++;
+        }
+
+        public void Run(Action<Behaviour> step, Engine engine)
+        {
+            _walking++;
+            int count = _items.Count; // behaviours that join during the walk take their first step next frame
+            for (int i = 0; i < count; i++)
+            {
+                var b = _items[i];
+                if (b is null || !b.enabledState) continue;
+                try
+                {
+                    step(b);
+                }
+                catch (Exception e) when (!engine.RethrowBehaviourErrors)
+                {
+                    engine.ReportBehaviourError(b, e);
+                }
+            }
+            if (--_walking == 0 && _holes > 0) Compact();
+        }
+
+        private void Compact()
+        {
+            int write = 0;
+            for (int read = 0; read < _items.Count; read++)
+            {
+                var b = _items[read];
+                if (b is null) continue;
+                _items[write] = b;
+                SetSlot(b, write);
+                write++;
+            }
+            _items.RemoveRange(write, _items.Count - write);
+            _holes = 0;
+        }
+
+        private void SetSlot(Behaviour b, int slot) => _slotOf(b) = slot;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Quiver.Platform.Input;
+
+/// <summary>
+/// The on-screen controls as the game sees them: named buttons (held, pressed this frame,
+/// released this frame) and named axes (raw and smoothed). The host's input binding feeds the raw
+/// states before each frame; the frame latches them, so every behaviour sees the same edges.
+/// </summary>
+public sealed class TouchInput
+{
+    /// <summary>How fast a smoothed axis follows its raw value, in units per second of real time.</summary>
+    public const float AxisSensitivity = 3f;
+
+    private readonly Dictionary<string, ButtonState> _buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisState> _axes = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the pointer cursor is shown; the host applies it to the window.</summary>
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Sets whether the named button is down, as of the next frame.</summary>
+    public void SetButton(string name, bool held)
+    {
+        var state = Button(name);
+        state.Fed = held;
+        if (held) state.FedDown = true;
+    }
+
+    /// <summary>Sets the named axis's raw value, as of the next frame.</summary>
+    public void SetAxis(string name, float raw) => Axis(name).FedRaw = float.IsFinite(raw) ? raw : 0f;
+
+    /// <summary>Adds to the named axis's raw value for the next frame (several drags in one frame add up).</summary>
+    public void AddAxis(string name, float delta)
+    {
+        if (float.IsFinite(delta)) Axis(name).FedRaw += delta;
+    }
+
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out var s) && s.Held;
+
+    public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out var s) && s.Pressed;
+
+    public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out var s) && s.Released;
+
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var a) ? a.Smoothed : 0f;
+
+    public float GetAxisRaw(string name) => _axes.TryGetValue(name, out var a) ? a.Raw : 0f;
+
+    /// <summary>Turns what was fed into this frame's states. A press and release inside one frame still counts as a press.</summary>
+    internal void Latch(float unscaledDeltaTime)
+    {
+        foreach (var state in _buttons.Values)
+        {
+            bool held = state.Fed;
+            bool tapped = state.FedDown && !state.Held && !held;
+            state.Pressed = (held && !state.Held) || tapped;
+            state.Released = (!held && state.Held) || state.ReleasePending;
+            state.ReleasePending = tapped;
+            state.Held = held;
+            state.FedDown = false;
+        }
+        float step = AxisSensitivity * unscaledDeltaTime;
+        foreach (var axis in _axes.Values)
+        {
+            axis.Raw = axis.FedRaw;
+            if (axis.Accumulates) axis.FedRaw = 0f;
+            float target = axis.Raw;
+            // Turning the other way starts from zero, as a stick snapping back through the middle would.
+            if (target != 0f && axis.Smoothed != 0f && MathF.Sign(target) != MathF.Sign(axis.Smoothed)) axis.Smoothed = 0f;
+            axis.Smoothed = Maths.MathsEx.MoveTowards(axis.Smoothed, target, step);
+        }
+    }
+
+    /// <summary>Makes the named axis a per-frame delta (drags, scroll): it returns to 0 after each frame unless fed again.</summary>
+    public void MarkDeltaAxis(string name) => Axis(name).Accumulates = true;
+
+    private ButtonState Button(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var s)) _buttons[name] = s = new ButtonState();
+        return s;
+    }
+
+    private AxisState Axis(string name)
+    {
+        if (!_axes.TryGetValue(name, out var a)) _axes[name] = a = new AxisState();
+        return a;
+    }
+
+    private sealed class ButtonState
+    {
+        public bool Fed;
+        public bool FedDown;
+        public bool Held;
+        public bool Pressed;
+        public bool Released;
+        public bool ReleasePending;
+    }
+
+    private sealed class AxisState
+    {
+        public float FedRaw;
+        public float Raw;
+        public float Smoothed;
+        public bool Accumulates;
+    }
+}

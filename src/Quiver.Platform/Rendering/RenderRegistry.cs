@@ -1,0 +1,34 @@
+namespace Quiver.Platform.Rendering;
+
+/// <summary>Everything that is on and can be drawn: shapes, cameras and lights. The desktop renderer walks these lists.</summary>
+public sealed class RenderRegistry
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>The camera that draws the picture: the one with the highest depth, the latest switched on among equals.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (int i = 0; i < _cameras.Count; i++)
+                if (best is null || _cameras[i].depth >= best.depth) best = _cameras[i];
+            return best;
+        }
+    }
+
+    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Light l) => _lights.Add(l);
+    internal void Remove(Light l) => _lights.Remove(l);
+}

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Quiver.Platform.Hosting;
+
+namespace Quiver.Platform.Timing;
+
+/// <summary>
+/// Delayed steps by operation name, due in game time. A step runs in the first frame whose game
+/// time has reached its due time; steps due in the same frame run in the order they fall due.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly Engine _engine;
+    private readonly List<Entry> _entries = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    internal Scheduler(Engine engine) => _engine = engine;
+
+    public int PendingCount => _entries.Count;
+
+    internal void Invoke(Behaviour target, string methodName, float delay, float repeatRate)
+    {
+        var method = Methods.GetOrAdd((target.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null)
+        {
+            _engine.Log.Error($"Trying to Invoke method {target.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        var action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
+        _entries.Add(new Entry(target, methodName, action, null, _engine.Clock.time + MathF.Max(0f, delay), repeatRate));
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay) =>
+        _entries.Add(new Entry(null, null, null, obj, _engine.Clock.time + delay, -1f));
+
+    internal bool IsInvoking(Behaviour target, string methodName)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+            if (ReferenceEquals(_entries[i].Target, target) && _entries[i].Name == methodName) return true;
+        return false;
+    }
+
+    internal void Cancel(Behaviour target, string? methodName)
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (ReferenceEquals(e.Target, target) && (methodName is null || e.Name == methodName)) _entries.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Runs every step that is due, earliest first.</summary>
+    internal void RunDue()
+    {
+        float now = _engine.Clock.time;
+        while (true)
+        {
+            int next = -1;
+            float best = float.MaxValue;
+            for (int i = 0; i < _entries.Count; i++)
+            {
+                if (_entries[i].Due <= now && _entries[i].Due < best) { best = _entries[i].Due; next = i; }
+            }
+            if (next < 0) return;
+            var entry = _entries[next];
+            if (entry.Repeat > 0f)
+            {
+                entry.Due += entry.Repeat;
+                _entries[next] = entry;
+            }
+            else _entries.RemoveAt(next);
+
+            if (entry.DestroyTarget is not null)
+            {
+                EngineObject.Destroy(entry.DestroyTarget);
+                continue;
+            }
+            var target = entry.Target!;
+            if (target.IsDestroyed || target.gameObject.IsDestroyed)
+            {
+                Cancel(target, null);
+                continue;
+            }
+            try
+            {
+                entry.Action!();
+            }
+            catch (Exception e) when (!_engine.RethrowBehaviourErrors)
+            {
+                _engine.ReportBehaviourError(target, e);
+            }
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
+    }
+
+    private struct Entry
+    {
+        public readonly Behaviour? Target;
+        public readonly string? Name;
+        public readonly Action? Action;
+        public readonly EngineObject? DestroyTarget;
+        public float Due;
+        public readonly float Repeat;
+
+        public Entry(Behaviour? target, string? name, Action? action, EngineObject? destroyTarget, float due, float repeat)
+        {
+            Target = target;
+            Name = name;
+            Action = action;
+            DestroyTarget = destroyTarget;
+            Due = due;
+            Repeat = repeat;
+        }
+    }
+}
