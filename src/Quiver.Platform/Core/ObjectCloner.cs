@@ -78,6 +78,7 @@ internal static class ObjectCloner
             copy.AttachClonedComponent(cc);
             map[c] = cc;
             copies.Add((c, cc));
+            Engine.Current.Lifecycle.ComponentAdded(cc); // wakes when the whole copy is made
         }
         for (int i = 0; i < st.children.Count; i++) CopyTree(st.children[i].gameObject, copy.transform, map, copies);
         return copy;

@@ -16,7 +16,6 @@ public sealed class SceneManager
     private Scene _active = new(-2, "Empty");
     private Scene? _building;
     private SceneLoad? _pending;
-    private int _requestFrame;
     private readonly Stopwatch _budgetWatch = new();
 
     internal SceneManager(Engine engine) => _engine = engine;
@@ -48,7 +47,6 @@ public sealed class SceneManager
         if (!_contents.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has this index.");
         if (_pending is not null) CancelPending();
         _pending = new SceneLoad(index);
-        _requestFrame = _engine.Clock.frameCount;
         _engine.Log.Write($"Loading scene {index} ({_contents[index].Name})");
         return _pending;
     }
@@ -57,15 +55,14 @@ public sealed class SceneManager
     public void LoadSceneNow(int index)
     {
         var load = LoadSceneAsync(index);
-        _requestFrame = int.MinValue;
         while (!load.isDone) Step(0f);
     }
 
-    /// <summary>Moves a pending load on; called at the start of every frame.</summary>
+    /// <summary>Moves a pending load on; called first thing in every frame, so a load asked for during a frame completes on a later one.</summary>
     internal void Step(float budgetSeconds)
     {
         var load = _pending;
-        if (load is null || _engine.Clock.frameCount <= _requestFrame) return;
+        if (load is null) return;
         if (load.Steps is null)
         {
             _building = new Scene(load.SceneIndex, _contents[load.SceneIndex].Name);
@@ -101,6 +98,8 @@ public sealed class SceneManager
         _pending = null;
         var roots = _active.roots;
         for (int i = 0; i < roots.Count; i++) _engine.Lifecycle.RefreshActivation(roots[i]);
+        // Objects the build asked to keep across loads wake with the rest of the scene.
+        for (int i = 0; i < _persistent.roots.Count; i++) _engine.Lifecycle.RefreshActivation(_persistent.roots[i]);
         load.progress = 1f;
         load.isDone = true;
         _engine.Log.Write($"Scene {load.SceneIndex} ({_active.name}) loaded");
@@ -144,6 +143,7 @@ public sealed class SceneManager
         RemoveRoot(root);
         root.transform.SetSceneRecursive(_persistent);
         _persistent.roots.Add(root);
+        if (_buildingNow is null) _engine.Lifecycle.RefreshActivation(root);
     }
 
     /// <summary>Walks the live scenes' objects: the active scene first, then the objects kept across loads.</summary>

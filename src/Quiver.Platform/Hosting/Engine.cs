@@ -94,8 +94,8 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Frame(float realSeconds)
     {
-        MainThread.Deliver(Clock.realtimeSinceStartup, _onServiceError);
         Scenes.Step(Scenes.BuildBudgetSeconds);
+        MainThread.Deliver(Clock.realtimeSinceStartup, _onServiceError);
         Clock.Advance(realSeconds);
         Input.Latch(Clock.unscaledDeltaTime);
         Ui.ProcessPointer();
