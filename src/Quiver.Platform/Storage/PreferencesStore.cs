@@ -1,28 +1,154 @@
+using System.Buffers;
+using System.Text.Json;
 using Quiver.Platform.Diagnostics;
 
 namespace Quiver.Platform.Storage;
 
-// Placeholder surface; the real store (file, atomic write, corrupt file moved aside) is being written.
+/// <summary>
+/// Named int, float and string values that last between runs, kept in <c>prefs.json</c> in the
+/// data folder. Every read takes its own default; a write is seen by every later read at once.
+/// The engine calls <see cref="FlushIfChanged"/> at the end of every frame, so the file is
+/// rewritten (atomically) only at the end of a frame in which some value changed and a crash loses
+/// at most that frame. A file that cannot be read is moved aside and the game starts from
+/// defaults. When the disk refuses a write, the values stay in memory, the game goes on, and the
+/// store tries again at the next change.
+/// </summary>
 public sealed class PreferencesStore
 {
-    private readonly Dictionary<string, int> _ints = new();
-    private readonly Dictionary<string, float> _floats = new();
-    private readonly Dictionary<string, string> _strings = new();
+    private readonly PreferenceValues _values = new();
+    private readonly GameLog _log;
+    private readonly TimeProvider _clock;
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
 
+    // A value changed since the last attempt to write the file.
+    private bool _changedSinceAttempt;
+    // The file does not hold what memory holds (the last attempt failed, or nothing was tried yet).
+    private bool _unsaved;
+    // The current run of failed writes has been reported; cleared by the next good write.
+    private bool _failureReported;
+
+    /// <param name="filePath">The preferences file; null keeps the values in memory only.</param>
     public PreferencesStore(string? filePath, GameLog log)
+        : this(filePath, log, TimeProvider.System)
+    {
+    }
+
+    /// <param name="clock">Names the moved-aside file after its time; tests pass a fixed one.</param>
+    internal PreferencesStore(string? filePath, GameLog log, TimeProvider clock)
     {
         FilePath = filePath;
-        _ = log;
+        _log = log;
+        _clock = clock;
+        if (filePath is not null) Load(filePath);
     }
 
     public string? FilePath { get; }
-    public int GetInt(string key, int defaultValue) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetInt(string key, int value) => _ints[key] = value;
-    public float GetFloat(string key, float defaultValue) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetFloat(string key, float value) => _floats[key] = value;
-    public string GetString(string key, string defaultValue) => _strings.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => _strings[key] = value;
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
-    public void Flush() { }
-    public void FlushIfChanged() { }
+
+    /// <summary>How many times the file has been written; a frame without a change adds nothing.</summary>
+    public int FileWrites { get; private set; }
+
+    public int GetInt(string key, int defaultValue) => _values.Ints.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) => _values.Floats.TryGetValue(key, out float v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue) => _values.Strings.TryGetValue(key, out string? v) ? v : defaultValue;
+
+    /// <summary>Whether a value of any kind has this name.</summary>
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        NoteChange(_values.SetInt(key, value));
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        NoteChange(_values.SetFloat(key, value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        NoteChange(_values.SetString(key, value));
+    }
+
+    /// <summary>The end-of-frame step: writes the file only when a value changed since the last attempt.</summary>
+    public void FlushIfChanged()
+    {
+        if (_changedSinceAttempt) WriteFile();
+    }
+
+    /// <summary>Writes now when the file is behind memory, also retrying a write that failed earlier.</summary>
+    public void Flush()
+    {
+        if (_unsaved) WriteFile();
+    }
+
+    private void NoteChange(bool changed)
+    {
+        if (!changed || FilePath is null) return;
+        _changedSinceAttempt = true;
+        _unsaved = true;
+    }
+
+    private void Load(string path)
+    {
+        byte[] contents;
+        try
+        {
+            if (!File.Exists(path)) return;
+            contents = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(path, e.Message);
+            return;
+        }
+        if (!PreferencesJson.TryRead(contents, _values, out string? fault)) SetAside(path, fault);
+    }
+
+    private void SetAside(string path, string? fault)
+    {
+        try
+        {
+            string aside = DamagedFileMover.MoveAside(path, _clock.GetUtcNow());
+            _log.Write($"Preferences file was unreadable and was moved to {aside}; starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Preferences file {path} was unreadable ({fault}) and could not be moved aside ({e.Message}); starting from defaults");
+        }
+    }
+
+    private void WriteFile()
+    {
+        _changedSinceAttempt = false;
+        if (FilePath is null) return;
+        try
+        {
+            AtomicFileWriter.Write(FilePath, Serialize());
+            _unsaved = false;
+            _failureReported = false;
+            FileWrites++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_failureReported) return;
+            _failureReported = true;
+            _log.Error($"Could not save preferences to {FilePath} ({e.Message}); keeping them in memory and trying again at the next change");
+        }
+    }
+
+    private ReadOnlySpan<byte> Serialize()
+    {
+        _buffer.ResetWrittenCount();
+        if (_writer is null) _writer = new Utf8JsonWriter(_buffer, PreferencesJson.WriteOptions);
+        else _writer.Reset(_buffer);
+        PreferencesJson.Write(_values, _writer);
+        return _buffer.WrittenSpan;
+    }
 }
