@@ -1,9 +1,99 @@
 namespace Quiver.Platform.Audio;
 
-// Placeholder surface; sound is being written.
+/// <summary>
+/// The running host's sound: the output device (silent until the host hands over a real one),
+/// the overall volume, the audio clock, and the sources that are playing or waiting for a
+/// scheduled start. The system owns its output and disposes it when it is replaced or when the
+/// host shuts down.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
-    internal void Update(float unscaledDeltaTime) => _ = unscaledDeltaTime;
+    private readonly List<AudioSource> _active = new();
+    private IAudioBackend _backend = new SilentAudioBackend();
+    private float _masterVolume = 1f;
+    private double _lastClock;
 
-    public void Dispose() { }
+    public IAudioBackend Backend => _backend;
+
+    /// <summary>Replaces the output; sources keep their state, but voices on the old output end.</summary>
+    public void SetBackend(IAudioBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        if (ReferenceEquals(backend, _backend)) return;
+        for (int i = 0; i < _active.Count; i++) _active[i].DropVoices();
+        _backend.Dispose();
+        _backend = backend;
+        _backend.MasterVolume = _masterVolume;
+        _lastClock = backend.IsReady ? backend.AudioClock : 0d;
+    }
+
+    /// <summary>The overall volume, 0 to 1, applied to every sound of every scene.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _backend.MasterVolume = _masterVolume;
+        }
+    }
+
+    /// <summary>
+    /// Seconds on the audio device's clock. It runs on its own, apart from the frame loop; while the
+    /// device is not ready it stands still at the last value it showed (zero without any device).
+    /// </summary>
+    public double DspTime
+    {
+        get
+        {
+            if (_backend.IsReady) _lastClock = _backend.AudioClock;
+            return _lastClock;
+        }
+    }
+
+    /// <summary>Sources that are playing or waiting for their scheduled start.</summary>
+    public int ActiveSourceCount => _active.Count;
+
+    /// <summary>Once a frame: feeds the output, starts due scheduled sources and retires finished ones.</summary>
+    internal void Update(float unscaledDeltaTime)
+    {
+        _backend.Update();
+        double clock = DspTime;
+        // Backwards, so that a source leaving swaps in one that has already been stepped.
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            if (i >= _active.Count) continue;
+            _active[i].Step(unscaledDeltaTime, clock);
+        }
+    }
+
+    internal void Track(AudioSource source)
+    {
+        if (source.activeSlot >= 0) return;
+        source.activeSlot = _active.Count;
+        _active.Add(source);
+    }
+
+    internal void Untrack(AudioSource source)
+    {
+        int slot = source.activeSlot;
+        if (slot < 0) return;
+        int last = _active.Count - 1;
+        var moved = _active[last];
+        _active[slot] = moved;
+        moved.activeSlot = slot;
+        _active.RemoveAt(last);
+        source.activeSlot = -1;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            _active[i].DropVoices();
+            _active[i].activeSlot = -1;
+        }
+        _active.Clear();
+        _backend.Dispose();
+    }
 }
