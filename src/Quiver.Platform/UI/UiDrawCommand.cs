@@ -4,11 +4,12 @@ namespace Quiver.Platform.UI;
 
 public enum UiDrawKind
 {
-    /// <summary>A filled rectangle in <see cref="UiDrawCommand.Color"/>.</summary>
+    /// <summary>A filled rectangle in <see cref="UiDrawCommand.Color"/>. Straight fills are already cut into the
+    /// rectangle (Fill is then 1); only a radial fill of a plain box leaves Fill below 1.</summary>
     Rect,
     /// <summary>A picture stretched over the rectangle, tinted, cut by its fill amount.</summary>
     Picture,
-    /// <summary>A run of text in one colour, its top-left at the rectangle's corner.</summary>
+    /// <summary>A run of text in one colour, its top-left at the rectangle's corner; Width is its measured width and Height its font size.</summary>
     Text,
 }
 
@@ -41,7 +42,10 @@ public struct UiDrawCommand
 
 public enum FillMethod
 {
+    /// <summary>Shown from the left edge.</summary>
     Horizontal,
+    /// <summary>Shown from the bottom edge up.</summary>
     Vertical,
+    /// <summary>Shown clockwise from the top, round the centre.</summary>
     Radial360,
 }

@@ -2,10 +2,130 @@ using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.UI;
 
-// Placeholder surface; the canvas is being written.
+/// <summary>
+/// The screens of one running host: the switched-on canvases, the pointer and the clicks it
+/// makes, hit testing, and the draw list the host paints. The host feeds the pointer with
+/// <see cref="SetPointer"/> before each frame; the frame reads it right after the input, so button
+/// handlers run before physics and the per-frame steps.
+/// </summary>
 public sealed class UiSystem
 {
-    public UiSystem(Engine engine) => _ = engine;
+    private readonly Engine _engine;
+    private readonly CanvasList _canvases = new();
+    private readonly PointerState _pointer = new();
+    private readonly UiRaycaster _raycaster = new();
+    private readonly UiDrawBuilder _drawBuilder = new();
+    private readonly ITextMeasurer _estimate = new EstimatedTextMeasurer();
+    private ITextMeasurer _measurer;
+    private bool _pressBeganOverUi;
 
-    internal void ProcessPointer() { }
+    public UiSystem(Engine engine)
+    {
+        _engine = engine;
+        _measurer = _estimate;
+    }
+
+    /// <summary>Measures text for wrapping and alignment; by default a fixed-width estimate. Null restores the estimate.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _measurer;
+        set => _measurer = value ?? _estimate;
+    }
+
+    internal RichTextParser Parser { get; } = new();
+
+    public int CanvasCount => _canvases.Count;
+
+    /// <summary>The pointer position this frame, in window pixels; (-1, -1) before the host has fed one.</summary>
+    public float PointerX => _pointer.X;
+    public float PointerY => _pointer.Y;
+    public bool PointerHeld => _pointer.Held;
+
+    /// <summary>The pointer is over an active raycast target this frame.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>
+    /// This frame's pointer belongs to the screens: the press now held, or released this frame, began
+    /// over a raycast target. The touch pad ignores such drags.
+    /// </summary>
+    public bool PointerConsumedThisFrame { get; private set; }
+
+    /// <summary>The graphic under the pointer this frame, or null.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    /// <summary>The button under the pointer this frame (the nearest one above the hovered graphic), or null.</summary>
+    public Button? HoveredButton { get; private set; }
+
+    /// <summary>The button the current press began on, while the pointer is held.</summary>
+    public Button? PressedButton { get; private set; }
+
+    /// <summary>Feeds the pointer for the next frame: window pixels, origin top left, and whether it is down.</summary>
+    public void SetPointer(float x, float y, bool down) => _pointer.Feed(x, y, down);
+
+    /// <summary>The topmost raycast target at a point in window pixels, or null.</summary>
+    public Graphic? Raycast(float x, float y)
+    {
+        _canvases.Sort();
+        return _raycaster.Raycast(_canvases, Window, x, y);
+    }
+
+    /// <summary>Clicks <paramref name="button"/> as the pointer would: only when it is pressable and the groups above it let the pointer through.</summary>
+    public bool Click(Button button)
+    {
+        if (!button.IsInteractable() || !UiNode.GroupsAbove(button.transform).ReceivesPointer) return false;
+        button.onClick.InvokeGuarded(button, _engine);
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="list"/> with this frame's screens in drawing order; allocates nothing once the list has grown.</summary>
+    public void BuildDrawList(UiDrawList list)
+    {
+        _canvases.Sort();
+        _drawBuilder.Build(_canvases, Window, this, list);
+    }
+
+    internal void Register(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal bool IsShowingPressed(Button button) =>
+        ReferenceEquals(PressedButton, button) && ReferenceEquals(HoveredButton, button);
+
+    /// <summary>Once a frame after the input: latches the pointer, finds what it is over, and clicks on a release over the button the press began on.</summary>
+    internal void ProcessPointer()
+    {
+        _pointer.Latch();
+        var hit = Raycast(_pointer.X, _pointer.Y);
+        HoveredGraphic = hit;
+        HoveredButton = hit is null ? null : ButtonOf(hit);
+        IsPointerOverUi = hit is not null;
+
+        if (_pointer.Pressed)
+        {
+            _pressBeganOverUi = hit is not null;
+            PressedButton = HoveredButton is { } pressed && pressed.IsInteractable() ? pressed : null;
+        }
+        PointerConsumedThisFrame = _pressBeganOverUi && (_pointer.Held || _pointer.Released);
+
+        if (!_pointer.Released) return;
+        var released = PressedButton;
+        PressedButton = null;
+        _pressBeganOverUi = false;
+        if (released is not null && ReferenceEquals(released, HoveredButton) && released.IsInteractable())
+            released.onClick.InvokeGuarded(released, _engine);
+    }
+
+    private ScreenRect Window => new(0f, 0f, _engine.ScreenWidth, _engine.ScreenHeight);
+
+    // The press goes to the nearest switched-on button at or above the graphic.
+    private static Button? ButtonOf(Graphic graphic)
+    {
+        for (var node = graphic.transform; node is not null; node = node.parent)
+        {
+            var components = node.gameObject.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Button b && b.isActiveAndEnabled) return b;
+        }
+        return null;
+    }
 }
