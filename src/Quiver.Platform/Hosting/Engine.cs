@@ -75,6 +75,7 @@ public sealed class Engine : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public RenderRegistry Rendering { get; }
+    public Particles.ParticleRegistry Particles { get; } = new();
     public UiSystem Ui { get; }
 
     public bool RethrowBehaviourErrors { get; set; }
