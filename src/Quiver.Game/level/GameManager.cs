@@ -1,0 +1,323 @@
+using System.Numerics;
+using Quiver.Game.Screens;
+using Quiver.Game.Screens.Progress;
+using Quiver.Game.Shot;
+using Quiver.Platform;
+using Quiver.Platform.Animation;
+using Quiver.Platform.Audio;
+using Quiver.Platform.Hosting;
+using Quiver.Platform.Rendering;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Level;
+
+/// <summary>
+/// The level controller of the gameplay scene: it switches on the chosen level's environment,
+/// reads the level's rules from the per-level tables, arms the bow two seconds in, runs the level
+/// clock, scores every arrow hit by the name of what it struck, moves from target to target and
+/// raises the level's result for the screens.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    /// <summary>The number of levels; every per-level table has this many rows.</summary>
+    public const int LevelCount = 50;
+
+    /// <summary>The level clock's step per rendered frame (a limit of 60 lasts 66.7 s at 60 fps).</summary>
+    public const float ClockStepPerFrame = 0.015f;
+
+    private static readonly HostStatic<GameManager?> Current = new();
+
+    public static GameManager? instance
+    {
+        get => Current.Value;
+        private set => Current.Value = value;
+    }
+
+    public bool IsTestLevel;
+    public int CurrentLevel;
+    public bool isWindSytem;
+    public bool IsWindLeft;
+    public bool IsWindRight;
+    public bool isPointSytem = true;
+    public float WindForce;
+    public bool IsTimeStared;
+    public float RevivePercentage;
+    public GameObject? ButtonFire;
+    public GameObject[] Levels = Array.Empty<GameObject>();
+    public Transform? Player;
+    public GameObject[] PlayerPositons = Array.Empty<GameObject>();
+    public GameObject? Colliders;
+    public bool IsMultiTarget;
+    public int CurrentTargetIndex;
+    public GameObject? M_Targets;
+    public int[] Levels_totalTargets = Array.Empty<int>();
+    public string[] LevelsInstructions = Array.Empty<string>();
+    public GameObject? StartInstructionPanel;
+    public Text? TextInstruction;
+    public int[] TimeLimitLevels = Array.Empty<int>();
+    public int[] LevelArrowsLimit = Array.Empty<int>();
+    public int[] LevelsTargetPoins = Array.Empty<int>();
+    public Picture[] SpriteScorePopUp = Array.Empty<Picture>();
+    public AudioClip[] AudioClipScorePopUp = Array.Empty<AudioClip>();
+    public int Currentpoints;
+    public Text? TextTime;
+    public Text? TextAmmo;
+    public Text? TextPoint;
+    public GameObject? ScorePopUp;
+    public float[] LevelWindValues = Array.Empty<float>();
+    public Text? TextWindLeft;
+    public Text? TextWindRight;
+    public GameObject? WindLeft;
+    public GameObject? WindRight;
+    public int F_TimeConsume;
+    public int F_ArrowsConsume;
+    public int F_PoinTaken;
+    public int F_Coins;
+    public GameObject? TargetBlinking;
+    public float CurrentTime;
+    public WeaponBehavior? _weaponBehavior;
+    public SmoothMouseLook? _playerMouseLook;
+    public AudioSource? _AudioSouece;
+    public Vector3 WeaponRotation;
+    public int ReviveIndex;
+
+    /// <summary>The last clock value shown, so the label changes only when the whole number does.</summary>
+    private int _shownTime = int.MinValue;
+
+    /// <summary>Level set-up, when the scene is created.</summary>
+    protected override void Awake()
+    {
+        Time.timeScale = 1f;
+        instance = this;
+        ButtonFire?.SetActive(false);
+        if (!IsTestLevel) CurrentLevel = SavedProgress.CurrentLevel.Read();
+        CurrentLevel = GuardLevelIndex(CurrentLevel);
+        _AudioSouece = GetComponent<AudioSource>();
+        Levels[CurrentLevel].SetActive(true);
+        if (Player is not null) Player.position = PlayerPositons[CurrentLevel].transform.position;
+        if (Colliders is not null && Player is not null)
+        {
+            Colliders.transform.position = Player.position;
+            Colliders.transform.rotation = Player.rotation;
+        }
+        WindForce = LevelWindValues[CurrentLevel];
+        StartInstructionPanel?.SetActive(true);
+        if (TextInstruction is not null) TextInstruction.text = LevelsInstructions[CurrentLevel];
+        Invoke(nameof(SetGameStates), 2f);
+
+        if (LevelRules.IsMultiTargetLevel(CurrentLevel))
+        {
+            M_Targets = GameObject.FindWithTag("M_Target");
+            IsMultiTarget = true;
+        }
+        if (LevelRules.IsWindLevel(CurrentLevel))
+        {
+            isWindSytem = true;
+            int side = GameRandom.Range(0, 2);
+            IsWindRight = side == 1;
+            IsWindLeft = side == 0;
+        }
+    }
+
+    /// <summary>The level clock: one step per rendered frame, whatever the time scale.</summary>
+    protected override void Update()
+    {
+        if (!IsTimeStared) return;
+        CurrentTime -= ClockStepPerFrame;
+        ShowTime();
+        if (CurrentTime <= 0f)
+        {
+            IsTimeStared = false;
+            GamePlayUIManager.IsFailed = true;
+            Log.Write($"Level {CurrentLevel} failed: time is up");
+        }
+    }
+
+    /// <summary>Second set-up step, two seconds of game time in: the bow is armed and the clock starts.</summary>
+    public void SetGameStates()
+    {
+        StartInstructionPanel?.SetActive(false);
+        _weaponBehavior = FindObjectOfType<WeaponBehavior>();
+        if (_weaponBehavior is not null) _weaponBehavior.ammo = LevelArrowsLimit[CurrentLevel];
+        ShowArrows();
+        _playerMouseLook = FindObjectOfType<SmoothMouseLook>();
+        if (_playerMouseLook is not null) WeaponRotation = _playerMouseLook.transform.eulerAngles;
+        ButtonFire?.SetActive(true);
+
+        CurrentTime = TimeLimitLevels[CurrentLevel];
+        if (TextTime is not null) TextTime.text = NumberText.Of(TimeLimitLevels[CurrentLevel]);
+        _shownTime = TimeLimitLevels[CurrentLevel];
+        IsTimeStared = true;
+
+        ShowPoints();
+        if (isWindSytem)
+        {
+            if (IsWindLeft && WindLeft is not null)
+            {
+                WindLeft.SetActive(true);
+                var animator = WindLeft.GetComponentInParent<Animator>();
+                if (animator is not null) animator.enabled = true;
+                if (TextWindLeft is not null) TextWindLeft.text = NumberText.Of(LevelWindValues[CurrentLevel]);
+            }
+            else if (IsWindRight && WindRight is not null)
+            {
+                WindRight.SetActive(true);
+                if (TextWindRight is not null) TextWindRight.text = NumberText.Of(LevelWindValues[CurrentLevel]);
+            }
+        }
+    }
+
+    /// <summary>Scores one object an arrow struck.</summary>
+    public void PointsCounter(GameObject HitTarget)
+    {
+        var cam = ActionCam.instance;
+        if (Player is not null)
+        {
+            Player.rotation = PlayerPositons[CurrentLevel].transform.rotation;
+            if (cam?.Target is not null) Player.LookAt(cam.Target.position);
+        }
+        if (_playerMouseLook is not null)
+        {
+            _playerMouseLook.enabled = false;
+            _playerMouseLook.transform.eulerAngles = WeaponRotation;
+            _playerMouseLook.enabled = true;
+        }
+
+        var blink = HitTarget.GetComponent<Animator>();
+        if (blink is not null) blink.enabled = true;
+        else if (cam is not null)
+        {
+            cam.IsActionStarted = false;
+            cam.MainCameraLerp = true;
+        }
+
+        string hitName = HitTarget.name;
+        TargetBlinking = HitTarget;
+        if (blink is not null) Invoke(nameof(OffBlinking), 2f);
+        ScorePopUp?.SetActive(true);
+
+        var kind = HitKinds.Of(hitName);
+        SetPopUpPicture(SpriteScorePopUp[kind.PictureIndex]);
+        if (_AudioSouece is not null)
+        {
+            _AudioSouece.clip = AudioClipScorePopUp[kind.PictureIndex];
+            _AudioSouece.Play();
+        }
+        if (kind.IsRing) Currentpoints += kind.Points;
+        else if (cam is not null)
+        {
+            cam.IsActionStarted = false;
+            cam.ResetPosition();
+        }
+
+        if (isPointSytem)
+        {
+            ShowPoints();
+            Invoke(nameof(CheckCompleteStatus), 2f);
+        }
+        else if (TextPoint is not null) TextPoint.text = NumberText.Of(Currentpoints);
+
+        ShowArrows();
+        GameFinsihStates();
+    }
+
+    /// <summary>The completion check, two seconds after a hit: next target, level complete, or out of arrows.</summary>
+    public void CheckCompleteStatus()
+    {
+        if (Currentpoints >= LevelsTargetPoins[CurrentLevel])
+        {
+            CurrentTargetIndex += 1;
+            if (IsMultiTarget && M_Targets is not null && CurrentTargetIndex < Levels_totalTargets[CurrentLevel])
+            {
+                M_Targets.transform.GetChild(CurrentTargetIndex - 1).gameObject.SetActive(false);
+                M_Targets.transform.GetChild(CurrentTargetIndex).gameObject.SetActive(true);
+                Currentpoints = 0;
+                ShowPoints();
+                ActionCam.instance?.GetTarget();
+                Log.Write($"Level {CurrentLevel}: target {CurrentTargetIndex + 1} of {Levels_totalTargets[CurrentLevel]}");
+            }
+            else
+            {
+                GamePlayUIManager.instance?.HudPanel?.SetActive(false);
+                GamePlayUIManager.IsComplete = true;
+                Log.Write($"Level {CurrentLevel} complete with {Currentpoints} points");
+            }
+        }
+        else if (WeaponBehavior.Instance is not null && WeaponBehavior.Instance.ammo <= 0)
+        {
+            GamePlayUIManager.IsFailed = true;
+            Log.Write($"Level {CurrentLevel} failed: out of arrows with {Currentpoints} of {LevelsTargetPoins[CurrentLevel]} points");
+        }
+    }
+
+    /// <summary>Switches the last struck object's blink and highlight off and hides the pop-up.</summary>
+    public void OffBlinking()
+    {
+        if (TargetBlinking is not null && EngineObject.Exists(TargetBlinking))
+        {
+            var blink = TargetBlinking.GetComponent<Animator>();
+            if (blink is not null) blink.enabled = false;
+            if (TargetBlinking.transform.childCount > 0) TargetBlinking.transform.GetChild(0).gameObject.SetActive(false);
+        }
+        ScorePopUp?.SetActive(false);
+    }
+
+    /// <summary>Brings the four result figures up to date.</summary>
+    public void GameFinsihStates()
+    {
+        F_TimeConsume = (int)(TimeLimitLevels[CurrentLevel] - CurrentTime);
+        F_ArrowsConsume = LevelArrowsLimit[CurrentLevel] - (_weaponBehavior?.ammo ?? 0);
+        F_PoinTaken = Currentpoints;
+        F_Coins = 5 * Currentpoints;
+    }
+
+    /// <summary>Refreshes the arrow count: arrows used / the level's arrows.</summary>
+    public void ShowArrows()
+    {
+        if (TextAmmo is null) return;
+        int limit = LevelArrowsLimit[CurrentLevel];
+        int used = limit - (_weaponBehavior?.ammo ?? limit);
+        TextAmmo.text = NumberText.Of(used) + "/" + NumberText.Of(limit);
+    }
+
+    /// <summary>Refreshes the points: so far in silver, to reach in orange (or the bare count without point mode).</summary>
+    public void ShowPoints()
+    {
+        if (TextPoint is null) return;
+        if (!isPointSytem)
+        {
+            TextPoint.text = NumberText.Of(Currentpoints);
+            return;
+        }
+        TextPoint.richText = true;
+        TextPoint.text = "<color=silver>" + NumberText.Of(Currentpoints) + "</color> : <color=orange>" + NumberText.Of(LevelsTargetPoins[CurrentLevel]) + "</color>";
+    }
+
+    /// <summary>
+    /// A stored level index outside the tables (the last level's Next stores 50) is brought back
+    /// to the nearest real level, and the store repaired, so the player replays the final level
+    /// rather than meeting an empty scene.
+    /// </summary>
+    public static int GuardLevelIndex(int index)
+    {
+        if (index >= 0 && index < LevelCount) return index;
+        int guarded = Math.Clamp(index, 0, LevelCount - 1);
+        SavedProgress.CurrentLevel.Write(guarded);
+        Log.Write($"Stored level {index} is outside the levels; playing level {guarded}");
+        return guarded;
+    }
+
+    private void ShowTime()
+    {
+        int whole = (int)CurrentTime;
+        if (whole == _shownTime || TextTime is null) return;
+        _shownTime = whole;
+        TextTime.text = NumberText.Of(whole);
+    }
+
+    private void SetPopUpPicture(Picture picture)
+    {
+        var image = ScorePopUp?.GetComponent<Image>();
+        if (image is not null) image.picture = picture;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Quiver.Game.Level;
+
+/// <summary>The rings of a target by name, inside to outside; any other name is a miss.</summary>
+public static class HitKinds
+{
+    public static readonly HitKind Miss = new(false, 0, 6);
+
+    public static HitKind Of(string name) => name switch
+    {
+        "Green" => new HitKind(true, 10, 5),
+        "Yellow" => new HitKind(true, 9, 4),
+        "Red" => new HitKind(true, 8, 3),
+        "Cyan" => new HitKind(true, 7, 2),
+        "Black" => new HitKind(true, 6, 1),
+        "White" => new HitKind(true, 5, 0),
+        _ => Miss,
+    };
+}
