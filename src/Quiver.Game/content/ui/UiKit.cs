@@ -6,7 +6,7 @@ using Quiver.Platform.UI;
 namespace Quiver.Game.Content.Ui;
 
 /// <summary>Short-hands for building screens in code: canvases, panels, labels, pictures and buttons.</summary>
-public static class Ui
+public static class UiKit
 {
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 TopCenter = new(0.5f, 0f);
