@@ -24,6 +24,12 @@ public sealed class TouchInput
         if (held) state.FedDown = true;
     }
 
+    /// <summary>
+    /// Holds or lets go of the named button from an on-screen control. It adds to what the host
+    /// feeds (a key, a mouse button): the button is held while either holds it.
+    /// </summary>
+    public void HoldFromScreen(string name, bool held) => Button(name).ScreenHeld = held;
+
     /// <summary>Sets the named axis's raw value, as of the next frame.</summary>
     public void SetAxis(string name, float raw) => Axis(name).FedRaw = float.IsFinite(raw) ? raw : 0f;
 
@@ -48,7 +54,7 @@ public sealed class TouchInput
     {
         foreach (var state in _buttons.Values)
         {
-            bool held = state.Fed;
+            bool held = state.Fed || state.ScreenHeld;
             bool tapped = state.FedDown && !state.Held && !held;
             state.Pressed = (held && !state.Held) || tapped;
             state.Released = (!held && state.Held) || state.ReleasePending;
@@ -86,6 +92,7 @@ public sealed class TouchInput
     private sealed class ButtonState
     {
         public bool Fed;
+        public bool ScreenHeld;
         public bool FedDown;
         public bool Held;
         public bool Pressed;

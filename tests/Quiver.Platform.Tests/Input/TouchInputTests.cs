@@ -68,4 +68,15 @@ public sealed class TouchInputTests : IDisposable
         _host.RunFrame();
         Assert.Equal(0f, TouchControls.GetAxisRaw("Mouse X"));
     }
+
+    [Fact]
+    public void AnOnScreenHoldAndAKeyBothHoldTheButton()
+    {
+        var input = _host.Engine.Input;
+        input.HoldFromScreen("Fire", true);
+        Assert.Equal((true, true, false), Frame(false)); // the key is up, the screen holds it
+        input.HoldFromScreen("Fire", false);
+        Assert.Equal((true, false, false), Frame(true));  // now the key holds it: no new press
+        Assert.Equal((false, false, true), Frame(false));
+    }
 }
