@@ -1,0 +1,115 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Quiver.Desktop.CommandLine;
+
+/// <summary>The program's options and the checks on their values, as one root command.</summary>
+public sealed class CommandLineSymbols
+{
+    public const int LevelCount = 50;
+
+    public readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Preferences, log and analytics (default: $XDG_DATA_HOME/quiver, else ~/.local/share/quiver)",
+        HelpName = "DIR",
+    };
+
+    public readonly Option<int?> Level = new("--level")
+    {
+        Description = "Start in the gameplay scene at level index N (0 to 49)",
+        HelpName = "N",
+    };
+
+    public readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "No window: frames of 1/60 s, as fast as the machine allows",
+    };
+
+    public readonly Option<bool> Autoplay = new("--autoplay")
+    {
+        Description = "A bot plays through the same touch controls a player uses",
+    };
+
+    public readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Quit after N frames",
+        HelpName = "N",
+    };
+
+    public readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Save a PNG of the window at the last frame (--screenshot-at N for another frame)",
+        HelpName = "FILE",
+    };
+
+    public readonly Option<int?> ScreenshotAt = new("--screenshot-at")
+    {
+        Description = "The frame whose picture --screenshot saves, counted from 1",
+        HelpName = "N",
+    };
+
+    public readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seed the random numbers",
+        HelpName = "N",
+    };
+
+    public readonly Option<bool> Stats = new("--stats")
+    {
+        Description = "On exit, print one JSON line: frames, seconds, frames per second, bytes allocated per frame",
+    };
+
+    public readonly Option<string?> RemoteConfig = new("--remote-config")
+    {
+        Description = "Where the remote configuration is fetched from (http, https or a file)",
+        HelpName = "SRC",
+    };
+
+    public CommandLineSymbols()
+    {
+        Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
+        Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, "--frames takes a number of frames above 0"));
+        ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, "--screenshot-at takes a frame number above 0"));
+        DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, "--data-dir takes a folder path"));
+        Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, "--screenshot takes a file path"));
+        RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, "--remote-config takes an address or a file path"));
+
+        Root = new RootCommand("Quiver, a 3D archery game.")
+        {
+            DataDir, Level, Headless, Autoplay, Frames, Screenshot, ScreenshotAt, Seed, Stats, RemoteConfig,
+        };
+        Root.Validators.Add(CheckCombinations);
+    }
+
+    public RootCommand Root { get; }
+
+    private void CheckCombinations(CommandResult result)
+    {
+        bool screenshot = result.GetResult(Screenshot) is not null;
+        if (screenshot && result.GetValue(Headless))
+            result.AddError("--screenshot needs a window and cannot be used with --headless");
+        if (result.GetResult(ScreenshotAt) is not null && !screenshot)
+            result.AddError("--screenshot-at needs --screenshot FILE");
+        int? at = WholeNumber(result.GetResult(ScreenshotAt));
+        int? frames = WholeNumber(result.GetResult(Frames));
+        if (at is not null && frames is not null && at.Value > frames.Value)
+            result.AddError($"--screenshot-at {at.Value} is after the last frame (--frames {frames.Value})");
+    }
+
+    private static void CheckRange(OptionResult result, Option<int?> option, int min, int max, string message)
+    {
+        // A value that is not a whole number has already been reported by the parser.
+        if (result.Tokens.Count != 1 || !int.TryParse(result.Tokens[0].Value, out _)) return;
+        int? value = result.GetValue(option);
+        if (value is not null && (value.Value < min || value.Value > max))
+            result.AddError($"{message}, not {value.Value}");
+    }
+
+    private static int? WholeNumber(OptionResult? result) =>
+        result is not null && result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, out int n) ? n : null;
+
+    private static void CheckNotBlank(OptionResult result, Option<string?> option, string message)
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValue(option))) result.AddError(message);
+    }
+}

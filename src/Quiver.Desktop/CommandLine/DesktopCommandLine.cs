@@ -1,0 +1,43 @@
+using System.CommandLine;
+using Quiver.Desktop.Storage;
+
+namespace Quiver.Desktop.CommandLine;
+
+/// <summary>Turns the program's arguments into options, help text or a clear complaint.</summary>
+public static class DesktopCommandLine
+{
+    /// <summary>
+    /// Parses <paramref name="args"/>. Help and version print to <paramref name="output"/> and
+    /// exit 0; unknown options and bad values print to <paramref name="error"/> and exit 2.
+    /// </summary>
+    public static CommandLineOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    {
+        var symbols = new CommandLineSymbols();
+        var result = symbols.Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors) error.WriteLine("Quiver: " + problem.Message);
+            error.WriteLine("Run with --help to see the options.");
+            return CommandLineOutcome.Exit(ExitCodes.BadCommandLine);
+        }
+        if (result.Action is not null)
+        {
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return CommandLineOutcome.Exit(code);
+        }
+
+        return CommandLineOutcome.Run(new DesktopOptions
+        {
+            DataDir = result.GetValue(symbols.DataDir) ?? DataDirectory.DefaultPath(environment),
+            Level = result.GetValue(symbols.Level),
+            Headless = result.GetValue(symbols.Headless),
+            Autoplay = result.GetValue(symbols.Autoplay),
+            Frames = result.GetValue(symbols.Frames),
+            ScreenshotPath = result.GetValue(symbols.Screenshot),
+            ScreenshotAt = result.GetValue(symbols.ScreenshotAt),
+            Seed = result.GetValue(symbols.Seed),
+            Stats = result.GetValue(symbols.Stats),
+            RemoteConfig = result.GetValue(symbols.RemoteConfig),
+        });
+    }
+}

@@ -1,0 +1,34 @@
+namespace Quiver.Desktop.CommandLine;
+
+/// <summary>What the player asked for on the command line, checked and with the defaults filled in.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Folder for preferences, the log and analytics.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>Level index 0 to 49 to start in, in the gameplay scene; null starts at the splash.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>No window: frames of exactly 1/60 s, as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The bot plays through the same touch controls a player uses.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game quits or the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save a PNG of the window; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The frame (counted from 1) whose picture is saved; null means the last frame.</summary>
+    public int? ScreenshotAt { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Print one JSON line of figures on exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Where the remote configuration is fetched from (an http(s) address or a file).</summary>
+    public string? RemoteConfig { get; init; }
+}

@@ -1,0 +1,96 @@
+using Quiver.Desktop.Audio;
+using Quiver.Desktop.CommandLine;
+using Quiver.Game;
+using Quiver.Platform.Hosting;
+
+namespace Quiver.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game as the command line asked for it: the engine over the data folder, the
+/// window (or none), the game's scenes with the first one loaded completely, then the frame loop
+/// until the game quits, the window closes or the frame limit is reached.
+/// </summary>
+public sealed class DesktopSession
+{
+    private readonly DesktopOptions _options;
+    private readonly TextWriter _output;
+    private readonly TextWriter _error;
+
+    public DesktopSession(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        _options = options;
+        _output = output;
+        _error = error;
+    }
+
+    public int Run()
+    {
+        using var engine = new Engine(new EngineOptions
+        {
+            DataDir = _options.DataDir,
+            Seed = _options.Seed,
+            StandardOutput = _output,
+            StandardError = _error,
+        });
+        return _options.Headless ? RunHeadless(engine) : RunInWindow(engine);
+    }
+
+    private int RunHeadless(Engine engine)
+    {
+        StartGame(engine);
+        RunLoop(engine, new HeadlessDriver());
+        return ExitCodes.Success;
+    }
+
+    private int RunInWindow(Engine engine)
+    {
+        var settings = new WindowSettings
+        {
+            ScreenshotPath = _options.ScreenshotPath,
+            ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
+        };
+        string? problem = GameWindow.Open(settings);
+        if (problem is not null)
+        {
+            GameWindow.Close();
+            _error.WriteLine("Quiver: " + problem);
+            return ExitCodes.StartFailure;
+        }
+        try
+        {
+            // Sound and the window's font are in place before the game's first scene wakes.
+            AudioBridge.Attach(engine, new RaylibAudioBackend(engine.Log));
+            using var window = new WindowDriver(engine, settings);
+            StartGame(engine);
+            RunLoop(engine, window);
+            window.Finish(engine);
+            if (window.ScreenshotError is not null)
+            {
+                _error.WriteLine("Quiver: " + window.ScreenshotError);
+                return ExitCodes.StartFailure;
+            }
+            return ExitCodes.Success;
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    private static void StartGame(Engine engine)
+    {
+        IGame game = new QuiverGame();
+        int first = game.Configure(engine);
+        engine.Scenes.LoadSceneNow(first);
+    }
+
+    private void RunLoop(Engine engine, IFrameDriver driver)
+    {
+        var stats = new FrameStats(_options.Frames);
+        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats));
+        stats.Start();
+        loop.Run(_options.Frames);
+        stats.Stop();
+        if (_options.Stats) _output.WriteLine(stats.ToJsonLine());
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quiver.Desktop.Hosting;
+
+/// <summary>
+/// The figures --stats prints: frames run, real seconds, frames per second and bytes allocated
+/// per frame on the main thread. The bytes are counted over the steady part of the run only: the
+/// first frames (60, or half a shorter run) and every frame in which a scene was loading are left
+/// out, since building a scene allocates by design. Other threads are not counted: the frame loop,
+/// drawing included, runs on the main thread, and that is the path that must not allocate.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int WarmUpFrames = 60;
+
+    private readonly int _warmUp;
+    private readonly Stopwatch _clock = new();
+    private long _baselineBytes;
+    private int _baselineFrame;
+    private long _endBytes;
+
+    public FrameStats(int? plannedFrames)
+    {
+        _warmUp = plannedFrames is int n ? Math.Min(WarmUpFrames, n / 2) : WarmUpFrames;
+    }
+
+    public int Frames { get; private set; }
+
+    public double Seconds => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Frames counted for the bytes figure.</summary>
+    public int SteadyFrames => Frames - _baselineFrame;
+
+    public double BytesPerFrame => SteadyFrames > 0 ? (double)(_endBytes - _baselineBytes) / SteadyFrames : 0d;
+
+    public void Start()
+    {
+        _clock.Restart();
+        _baselineBytes = GC.GetAllocatedBytesForCurrentThread();
+        _endBytes = _baselineBytes;
+    }
+
+    /// <summary>Counts a finished frame; a frame that loaded a scene (or still is) moves the steady part's start past it.</summary>
+    public void FrameEnded(bool sceneLoading)
+    {
+        Frames++;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        _endBytes = now;
+        if (sceneLoading || Frames <= _warmUp)
+        {
+            _baselineBytes = now;
+            _baselineFrame = Frames;
+        }
+    }
+
+    public void Stop() => _clock.Stop();
+
+    public string ToJsonLine()
+    {
+        double seconds = Seconds;
+        double fps = seconds > 0d ? Frames / seconds : 0d;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#}}}");
+    }
+}

@@ -1,0 +1,105 @@
+using Quiver.Desktop.Input;
+using Quiver.Desktop.Rendering;
+using Quiver.Desktop.UI;
+using Quiver.Platform.Hosting;
+using Quiver.Platform.UI;
+using Raylib_cs;
+
+namespace Quiver.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game's frames in the window at 60 frames per second: before each frame it feeds the
+/// controls and the window size, after it draws the world and the screens and, on the frame
+/// asked for, saves the picture.
+/// </summary>
+public sealed class WindowDriver : IFrameDriver, IDisposable
+{
+    /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
+    public const float LongestFrameSeconds = 0.1f;
+    public const float ShortestFrameSeconds = 0.001f;
+
+    private readonly WindowSettings _settings;
+    private readonly SceneRenderer _scene = new();
+    private readonly UiPainter _ui;
+    private readonly UiDrawList _drawList = new();
+    private readonly InputBinding _input;
+    private int _framesDrawn;
+    private bool _cursorShown = true;
+
+    public WindowDriver(Engine engine, WindowSettings settings)
+    {
+        _settings = settings;
+        _ui = new UiPainter(TextFont.Load(FontLocator.Find().Regular));
+        _input = new InputBinding(engine.Input);
+        UiBridge.UseTextMeasurer(engine, _ui.Font);
+    }
+
+    /// <summary>Whether the screenshot asked for has been saved.</summary>
+    public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>Why the screenshot could not be saved; null while nothing went wrong.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    public bool ShouldStop => Raylib.WindowShouldClose();
+
+    public float NextFrameSeconds()
+    {
+        float seconds = Raylib.GetFrameTime();
+        if (seconds <= 0f) return HeadlessHost.FrameSeconds; // the first frame has no previous one to measure
+        return Math.Clamp(seconds, ShortestFrameSeconds, LongestFrameSeconds);
+    }
+
+    public void BeforeFrame(Engine engine)
+    {
+        engine.ScreenWidth = Raylib.GetScreenWidth();
+        engine.ScreenHeight = Raylib.GetScreenHeight();
+        var snapshot = RaylibInputReader.Read();
+        UiBridge.FeedPointer(engine, snapshot.MouseX, snapshot.MouseY, snapshot.LeftDown);
+        // Only a press that begins over a screen's button or panel needs the hit test.
+        bool pressOnUi = snapshot.LeftPressed && UiBridge.IsOverUi(engine, snapshot.MouseX, snapshot.MouseY);
+        _input.Feed(in snapshot, pressOnUi);
+        ApplyCursor(engine.Input.CursorVisible);
+    }
+
+    public void AfterFrame(Engine engine)
+    {
+        _framesDrawn++;
+        bool capture = _settings.ScreenshotPath is not null && !ScreenshotTaken && _framesDrawn == _settings.ScreenshotFrame;
+        DrawFrame(engine, capture);
+    }
+
+    /// <summary>After the last frame: saves the picture if it was asked for at the end of the run and not taken yet.</summary>
+    public void Finish(Engine engine)
+    {
+        if (_settings.ScreenshotPath is not null && !ScreenshotTaken) DrawFrame(engine, capture: true);
+    }
+
+    private void DrawFrame(Engine engine, bool capture)
+    {
+        Raylib.BeginDrawing();
+        _scene.Draw(engine.Rendering, engine.Particles);
+        UiBridge.BuildDrawList(engine, _drawList);
+        _ui.Paint(_drawList);
+        if (capture)
+        {
+            ScreenshotError = ScreenCapture.SavePng(_settings.ScreenshotPath!);
+            ScreenshotTaken = true;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void ApplyCursor(bool visible)
+    {
+        if (visible == _cursorShown) return;
+        _cursorShown = visible;
+        if (visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+
+    public void Dispose()
+    {
+        _ui.Font.Dispose();
+        _ui.Dispose();
+        _scene.Dispose();
+    }
+}

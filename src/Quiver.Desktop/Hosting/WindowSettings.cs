@@ -1,0 +1,14 @@
+namespace Quiver.Desktop.Hosting;
+
+/// <summary>How the game's window opens.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Quiver";
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>The frame (from 1) whose picture is saved, and where; null path for none.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int? ScreenshotFrame { get; init; }
+}

@@ -1,0 +1,24 @@
+namespace Quiver.Desktop.Input;
+
+/// <summary>What the mouse, keyboard and first game controller reported for one frame, before any mapping.</summary>
+public struct InputSnapshot
+{
+    public float MouseX, MouseY;
+    public float MouseDeltaX, MouseDeltaY;
+    public bool LeftDown, LeftPressed, RightDown;
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public float Wheel;
+
+    public bool FireKey, PauseKey, ReloadKey;
+    public bool LeftKey, RightKey, ForwardKey, BackKey;
+
+    public bool GamepadAvailable;
+    /// <summary>Sticks from −1 to 1, y positive downwards as the controller reports it.</summary>
+    public float LeftStickX, LeftStickY, RightStickX, RightStickY;
+    /// <summary>Triggers as the controller reports them: −1 at rest, 1 fully pulled.</summary>
+    public float LeftTrigger, RightTrigger;
+    public bool DpadLeft, DpadRight, DpadUp, DpadDown, StartButton;
+
+    /// <summary>The window's height in pixels; drags are measured against it.</summary>
+    public int WindowHeight;
+}

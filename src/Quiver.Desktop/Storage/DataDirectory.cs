@@ -1,0 +1,38 @@
+namespace Quiver.Desktop.Storage;
+
+/// <summary>Where the game keeps its preferences, log and analytics, and the check that it can write there.</summary>
+public static class DataDirectory
+{
+    public const string FolderName = "quiver";
+    private const string ProbeFileName = ".write-probe";
+
+    /// <summary>$XDG_DATA_HOME/quiver when that is an absolute path, else ~/.local/share/quiver.</summary>
+    public static string DefaultPath(Func<string, string?> environment)
+    {
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>
+    /// Creates the folder if needed and writes and removes a probe file in it. Returns null when the
+    /// folder is usable, otherwise a sentence saying why not.
+    /// </summary>
+    public static string? Prepare(string path)
+    {
+        string probe = Path.Combine(path, ProbeFileName);
+        try
+        {
+            Directory.CreateDirectory(path);
+            File.WriteAllText(probe, "quiver");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return $"The data folder '{path}' cannot be created or written: {e.Message}";
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Quiver.Desktop.Hosting;
+
+namespace Quiver.Desktop.Tests.CommandLine;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void BytesAreCountedOverTheSteadyFramesOnly()
+    {
+        var stats = new FrameStats(plannedFrames: null);
+        stats.Start();
+        var keep = new List<byte[]>();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++)
+        {
+            keep.Add(new byte[10_000]); // start-up work, left out
+            stats.FrameEnded(sceneLoading: false);
+        }
+        keep.Add(new byte[50_000]); // a scene load, left out
+        stats.FrameEnded(sceneLoading: true);
+        for (int i = 0; i < 10; i++) stats.FrameEnded(sceneLoading: false);
+        stats.Stop();
+
+        Assert.Equal(FrameStats.WarmUpFrames + 11, stats.Frames);
+        Assert.Equal(10, stats.SteadyFrames);
+        Assert.True(stats.BytesPerFrame < 100, $"{stats.BytesPerFrame} bytes per frame");
+        GC.KeepAlive(keep);
+    }
+
+    [Fact]
+    public void AllocationsInSteadyFramesShowPerFrame()
+    {
+        var stats = new FrameStats(plannedFrames: 20);
+        stats.Start();
+        var keep = new List<byte[]>();
+        for (int i = 0; i < 20; i++)
+        {
+            if (i >= 10) keep.Add(new byte[1000]);
+            stats.FrameEnded(sceneLoading: false);
+        }
+
+        // A short run warms up for half its frames.
+        Assert.Equal(10, stats.SteadyFrames);
+        Assert.InRange(stats.BytesPerFrame, 1000, 1100);
+        GC.KeepAlive(keep);
+    }
+
+    [Fact]
+    public void TheFiguresAreOneLineOfJson()
+    {
+        var stats = new FrameStats(plannedFrames: 4);
+        stats.Start();
+        for (int i = 0; i < 4; i++) stats.FrameEnded(sceneLoading: false);
+        stats.Stop();
+
+        string line = stats.ToJsonLine();
+        using var doc = JsonDocument.Parse(line);
+
+        Assert.DoesNotContain('\n', line);
+        Assert.Equal(4, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("seconds").ValueKind);
+        Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("fps").ValueKind);
+        Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("bytesPerFrame").ValueKind);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Quiver.Desktop.Tests.Support;
+
+namespace Quiver.Desktop.Tests.CommandLine;
+
+/// <summary>The built program, started as a player would start it, without a window.</summary>
+public sealed class ProgramExitTests
+{
+    [Theory]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--level 99", "--level")]
+    [InlineData("--headless --screenshot out.png", "--screenshot")]
+    public void BadOptionsExitTwoWithAMessage(string line, string named)
+    {
+        var run = QuiverProgram.Run(line.Split(' '));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("Quiver: ", run.Error);
+        Assert.Contains(named, run.Error);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void AFileStandingWhereTheDataFolderShouldBeExitsOne()
+    {
+        using var temp = new TempFolder();
+        string file = temp.File("occupied");
+        File.WriteAllText(file, "x");
+
+        var run = QuiverProgram.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(file, "data"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("data folder", run.Error);
+        Assert.Contains(file, run.Error);
+    }
+
+    [Fact]
+    public void HeadlessStatsPrintOneJsonLineOfFigures()
+    {
+        using var temp = new TempFolder();
+
+        var run = QuiverProgram.Run("--headless", "--frames", "30", "--stats", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var json = Assert.Single(lines, l => l.StartsWith("{\"frames\"", StringComparison.Ordinal));
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        Assert.Equal(30, root.GetProperty("frames").GetInt32());
+        Assert.True(root.GetProperty("seconds").GetDouble() > 0);
+        Assert.True(root.GetProperty("fps").GetDouble() > 0);
+        Assert.True(root.GetProperty("bytesPerFrame").GetDouble() >= 0);
+        Assert.Equal(4, root.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void TheLogGoesToTheDataFolderNamedByXdgDataHome()
+    {
+        using var temp = new TempFolder();
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = temp.Path };
+
+        var run = QuiverProgram.Run(new[] { "--headless", "--frames", "3" }, env);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string log = Path.Combine(temp.Path, "quiver", "log.txt");
+        Assert.True(File.Exists(log), run.ToString());
+        Assert.Contains("loaded", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void WithoutStatsNoFiguresArePrinted()
+    {
+        using var temp = new TempFolder();
+
+        var run = QuiverProgram.Run("--headless", "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("bytesPerFrame", run.Output);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Quiver.Desktop.Tests.Support;
+
+/// <summary>
+/// Starts the real, built program (Quiver.dll, copied next to the tests by the project reference)
+/// with `dotnet`, under the current display, and waits for it.
+/// </summary>
+public static class QuiverProgram
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    public static string AssemblyPath => typeof(Quiver.Desktop.Program).Assembly.Location;
+
+    public static ProgramRun Run(params string[] args) => Run(args, null);
+
+    public static ProgramRun Run(string[] args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(AssemblyPath)!,
+        };
+        start.ArgumentList.Add(AssemblyPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Quiver {string.Join(' ', args)} did not finish within {Patience}.");
+        }
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,41 @@
+using Quiver.Desktop.Tests.Support;
+using Quiver.Desktop.UI;
+
+namespace Quiver.Desktop.Tests.UI;
+
+public sealed class FontLocatorTests
+{
+    private static void Put(TempFolder temp, string relative)
+    {
+        string path = Path.Combine(temp.Path, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "");
+    }
+
+    [Theory]
+    [InlineData("noto/NotoSans-Regular.ttf|liberation/LiberationSans-Regular.ttf|liberation/LiberationSans-Bold.ttf", "LiberationSans-Regular.ttf", "LiberationSans-Bold.ttf")]
+    [InlineData("a/b/c/dejavu/DejaVuSans.ttf|noto/NotoSans-Regular.ttf", "DejaVuSans.ttf", "DejaVuSans.ttf")]
+    [InlineData("dejavu/DejaVuSans-Bold.ttf|noto/NotoSans-Regular.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Bold.ttf")]
+    [InlineData("noto/NotoSans-Regular.ttf|noto/NotoSans-Bold.ttf|other/Comic.ttf", "NotoSans-Regular.ttf", "NotoSans-Bold.ttf")]
+    public void FamiliesAreTriedInOrderOfPreferenceAtAnyDepth(string files, string regular, string bold)
+    {
+        using var temp = new TempFolder();
+        foreach (var f in files.Split('|')) Put(temp, f);
+
+        var found = FontLocator.Find(temp.Path);
+
+        Assert.Equal(regular, Path.GetFileName(found.Regular));
+        Assert.Equal(bold, Path.GetFileName(found.Bold));
+        Assert.StartsWith(temp.Path, found.Regular);
+    }
+
+    [Fact]
+    public void NoKnownFamilyFindsNothing()
+    {
+        using var temp = new TempFolder();
+        Put(temp, "x/Other.ttf");
+
+        Assert.Equal(FontFiles.None, FontLocator.Find(temp.Path));
+        Assert.Equal(FontFiles.None, FontLocator.Find(Path.Combine(temp.Path, "missing")));
+    }
+}
