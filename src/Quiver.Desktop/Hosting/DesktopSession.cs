@@ -52,7 +52,6 @@ public sealed class DesktopSession
         string? problem = GameWindow.Open(settings);
         if (problem is not null)
         {
-            GameWindow.Close();
             _error.WriteLine("Quiver: " + problem);
             return ExitCodes.StartFailure;
         }

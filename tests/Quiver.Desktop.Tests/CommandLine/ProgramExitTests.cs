@@ -36,6 +36,18 @@ public sealed class ProgramExitTests
     }
 
     [Fact]
+    public void AWindowWithoutADisplayExitsOneAndPointsToHeadless()
+    {
+        using var temp = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var run = QuiverProgram.Run(new[] { "--frames", "1", "--data-dir", temp.Path }, noDisplay);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("--headless", run.Error);
+    }
+
+    [Fact]
     public void HeadlessStatsPrintOneJsonLineOfFigures()
     {
         using var temp = new TempFolder();

@@ -14,6 +14,7 @@ public static class QuiverProgram
 
     public static ProgramRun Run(params string[] args) => Run(args, null);
 
+    /// <summary>Runs with changes to the environment: a null value removes the variable.</summary>
     public static ProgramRun Run(string[] args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -27,7 +28,11 @@ public static class QuiverProgram
         start.ArgumentList.Add(AssemblyPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment is not null)
-            foreach (var (key, value) in environment) start.Environment[key] = value;
+            foreach (var (key, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
+            }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         process.StandardInput.Close();
