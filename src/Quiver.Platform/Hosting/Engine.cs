@@ -126,6 +126,7 @@ public sealed class Engine : IDisposable
     {
         Prefs.Flush();
         Audio.Dispose();
+        Physics.Dispose();
         Log.Dispose();
         if (ReferenceEquals(_current, this)) _current = null;
     }

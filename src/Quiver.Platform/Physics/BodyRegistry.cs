@@ -1,0 +1,189 @@
+using Jitter2;
+
+namespace Quiver.Platform.Physics;
+
+/// <summary>
+/// The colliders and rigid bodies that are switched on, and which body each collider is a shape
+/// of. Switching things on only marks the membership for review; it is settled before the next
+/// physics step or query, once every component of the objects involved is on. Switching off takes
+/// shapes out of the world at once.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new(256);
+    private readonly List<Rigidbody> _rigidbodies = new(32);
+    private bool _membershipDirty;
+
+    public BodyRegistry(World world) => _world = world;
+
+    public List<Collider> Colliders => _colliders;
+
+    /// <summary>Rigid bodies in the world, parents before their children after <see cref="SortByDepth"/>.</summary>
+    public List<Rigidbody> Rigidbodies => _rigidbodies;
+
+    public void ColliderEnabled(Collider c)
+    {
+        if (c.activeSlot >= 0) return;
+        c.activeSlot = _colliders.Count;
+        _colliders.Add(c);
+        _membershipDirty = true;
+    }
+
+    public void ColliderDisabled(Collider c)
+    {
+        if (c.activeSlot < 0) return;
+        int slot = c.activeSlot;
+        c.activeSlot = -1;
+        var moved = TakeOut(_colliders, slot);
+        if (moved is not null) moved.activeSlot = slot;
+        MoveTo(c, null);
+    }
+
+    public void RigidbodyEnabled(Rigidbody rb)
+    {
+        if (rb.activeSlot >= 0) return;
+        rb.body ??= new PhysicsBody(_world, rb.transform, rb);
+        RigidbodyMotion.Start(rb);
+        rb.activeSlot = _rigidbodies.Count;
+        _rigidbodies.Add(rb);
+        _membershipDirty = true;
+    }
+
+    public void RigidbodyDisabled(Rigidbody rb)
+    {
+        if (rb.activeSlot < 0) return;
+        int slot = rb.activeSlot;
+        rb.activeSlot = -1;
+        var moved = TakeOut(_rigidbodies, slot);
+        if (moved is not null) moved.activeSlot = slot;
+        rb.body?.Park();
+        rb.ForgetMotion();
+        // Colliders left on (the body alone was destroyed) find their new body at the next review.
+        _membershipDirty = true;
+    }
+
+    public void RigidbodyDestroyed(Rigidbody rb)
+    {
+        rb.body?.Remove();
+        rb.body = null;
+    }
+
+    public void ColliderDestroyed(Collider c)
+    {
+        c.staticBody?.Remove();
+        c.staticBody = null;
+        c.shape = null;
+    }
+
+    /// <summary>Settles membership, then brings every collider whose transform, size or centre changed up to date.</summary>
+    public void Sync()
+    {
+        if (_membershipDirty)
+        {
+            _membershipDirty = false;
+            for (int i = 0; i < _colliders.Count; i++) Settle(_colliders[i]);
+        }
+        for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
+    }
+
+    /// <summary>Orders the rigid bodies parents first, so a child written after its parent keeps its own pose.</summary>
+    public void SortByDepth()
+    {
+        var list = _rigidbodies;
+        for (int i = 0; i < list.Count; i++) list[i].depth = DepthOf(list[i].transform);
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].depth > item.depth)
+            {
+                list[j + 1] = list[j];
+                list[j + 1].activeSlot = j + 1;
+                j--;
+            }
+            list[j + 1] = item;
+            item.activeSlot = j + 1;
+        }
+    }
+
+    private void Settle(Collider c)
+    {
+        var wanted = WantedBody(c);
+        if (!ReferenceEquals(wanted, c.body)) MoveTo(c, wanted);
+    }
+
+    private void Refresh(Collider c)
+    {
+        var body = c.body;
+        if (body is null) return;
+        var t = c.transform;
+        int version = t.version;
+        if (version == c.seenVersion && c.revision == c.appliedRevision) return;
+        if (version != c.seenVersion)
+        {
+            // It may have been moved under another body.
+            var wanted = WantedBody(c);
+            if (!ReferenceEquals(wanted, body))
+            {
+                MoveTo(c, wanted);
+                return;
+            }
+            if (body.IsFixed) body.FollowSource();
+        }
+        var next = c.ComputePlacement(body.Source);
+        if (c.NeedsReshape(next))
+        {
+            body.BeginReshape(c);
+            c.ApplyPlacement(next);
+            body.EndReshape(c);
+        }
+        c.seenVersion = version;
+    }
+
+    /// <summary>
+    /// The body a switched-on collider belongs in: the nearest rigid body on its object or above it,
+    /// or its own fixed body if there is none. Null while that rigid body is not yet in the world.
+    /// </summary>
+    private PhysicsBody? WantedBody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null) return rb.IsLive ? rb.body : null;
+        }
+        return c.staticBody ??= new PhysicsBody(_world, c.transform, null);
+    }
+
+    private static void MoveTo(Collider c, PhysicsBody? wanted)
+    {
+        var old = c.body;
+        if (old is not null)
+        {
+            old.Detach(c);
+            if (ReferenceEquals(old, c.staticBody)) old.Park();
+        }
+        if (wanted is null) return;
+        if (wanted.Parked) wanted.Enter(Jitter2.Dynamics.MotionType.Static); // a collider's own fixed body
+        c.ApplyPlacement(c.ComputePlacement(wanted.Source));
+        wanted.Attach(c);
+        c.seenVersion = c.transform.version;
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.parent; p is not null; p = p.parent) depth++;
+        return depth;
+    }
+
+    /// <summary>Removes the item at <paramref name="slot"/> by moving the last one into it; returns the moved item, if any.</summary>
+    private static T? TakeOut<T>(List<T> list, int slot) where T : class
+    {
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        list.RemoveAt(last);
+        return slot < last ? moved : null;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quiver.Platform.Physics;
+
+/// <summary>Pairs of colliders that pass through each other; each still collides with everything else.</summary>
+internal sealed class IgnoredPairs
+{
+    private readonly HashSet<ulong> _pairs = new();
+
+    public bool Contains(Collider a, Collider b) => _pairs.Count != 0 && _pairs.Contains(PairKey.Of(a, b));
+
+    public void Set(Collider a, Collider b, bool ignore)
+    {
+        if (ReferenceEquals(a, b)) return;
+        var key = PairKey.Of(a, b);
+        if (ignore)
+        {
+            if (!_pairs.Add(key)) return;
+            (a.ignoredPartners ??= new List<Collider>(1)).Add(b);
+            (b.ignoredPartners ??= new List<Collider>(1)).Add(a);
+        }
+        else
+        {
+            if (!_pairs.Remove(key)) return;
+            a.ignoredPartners?.Remove(b);
+            b.ignoredPartners?.Remove(a);
+        }
+        a.body?.ForgetContacts();
+        b.body?.ForgetContacts();
+    }
+
+    /// <summary>A destroyed collider's pairs go with it.</summary>
+    public void Forget(Collider c)
+    {
+        var partners = c.ignoredPartners;
+        if (partners is null) return;
+        for (int i = 0; i < partners.Count; i++)
+        {
+            _pairs.Remove(PairKey.Of(c, partners[i]));
+            partners[i].ignoredPartners?.Remove(c);
+        }
+        c.ignoredPartners = null;
+    }
+}
