@@ -31,6 +31,7 @@ public sealed class DesktopSession
             Seed = _options.Seed,
             StandardOutput = _output,
             StandardError = _error,
+            UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),
         });
         return _options.Headless ? RunHeadless(engine) : RunInWindow(engine);
     }
@@ -60,6 +61,8 @@ public sealed class DesktopSession
             // Sound and the window's font are in place before the game's first scene wakes.
             AudioBridge.Attach(engine, new RaylibAudioBackend(engine.Log));
             using var window = new WindowDriver(engine, settings);
+            // In a window a scene builds a little each frame behind its loading screen, so the window never freezes.
+            engine.Scenes.BuildBudgetSeconds = 0.012f;
             StartGame(engine);
             RunLoop(engine, window);
             window.Finish(engine);
@@ -76,9 +79,9 @@ public sealed class DesktopSession
         }
     }
 
-    private static void StartGame(Engine engine)
+    private void StartGame(Engine engine)
     {
-        IGame game = new QuiverGame();
+        IGame game = new QuiverGame(new GameStart { Level = _options.Level, Autoplay = _options.Autoplay });
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
     }

@@ -1,0 +1,11 @@
+namespace Quiver.Game;
+
+/// <summary>How the program asked the game to start.</summary>
+public sealed record GameStart
+{
+    /// <summary>Start straight in the gameplay scene at this level index (0 to 49), instead of at the first screen.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A bot plays through the same controls a player uses.</summary>
+    public bool Autoplay { get; init; }
+}
