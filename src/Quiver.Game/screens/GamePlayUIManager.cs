@@ -38,7 +38,7 @@ public sealed class GamePlayUIManager : Behaviour
     public GameObject? HudPanel;
     public GameObject? GameComletePanel;
     public GameObject? GameFailedPanel;
-    public GameObject? LaodingPanel;
+    public GameObject? LoadingPanel;
 
     protected override void Awake()
     {
@@ -47,14 +47,14 @@ public sealed class GamePlayUIManager : Behaviour
         PasuePanel?.SetActive(false);
         GameComletePanel?.SetActive(false);
         GameFailedPanel?.SetActive(false);
-        LaodingPanel?.SetActive(false);
+        LoadingPanel?.SetActive(false);
     }
 
     /// <summary>Reloads the gameplay scene.</summary>
     public void Restart()
     {
         Time.timeScale = 1f;
-        LaodingPanel?.SetActive(true);
+        LoadingPanel?.SetActive(true);
         Engine.Current.Scenes.LoadSceneAsync(SceneIndex.Gameplay);
     }
 
