@@ -1,14 +1,26 @@
-using Quiver.Platform.Hosting;
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Screens.Progress;
+using Quiver.Platform.Hosting;
 
 namespace Quiver.Game;
 
 /// <summary>The game as the hosts see it: its scenes, and which one comes first.</summary>
 public sealed class QuiverGame : IGame
 {
+    private readonly GameStart _start;
+
+    public QuiverGame() : this(new GameStart()) { }
+
+    public QuiverGame(GameStart start) => _start = start;
+
     public int Configure(Engine engine)
     {
-        engine.Scenes.Register(0, new ShowcaseScene());
-        return 0;
+        engine.Scenes.Register(SceneIndex.Splash, new ShowcaseScene());
+        if (_start.Level is int level && engine.Scenes.IsRegistered(SceneIndex.Gameplay))
+        {
+            SavedProgress.CurrentLevel.Write(level);
+            return SceneIndex.Gameplay;
+        }
+        return SceneIndex.Splash;
     }
 }

@@ -1,0 +1,6 @@
+using Quiver.Platform.Rendering;
+
+namespace Quiver.Game.Content.Scenes.Gameplay;
+
+/// <summary>The pictures the HUD shows.</summary>
+public sealed record HudArt(Picture Clock, Picture Quiver, Picture WindLeft, Picture WindRight, Picture FirstPopUp, Picture FireButton);

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quiver.Game.Content.Ui;
+using Quiver.Platform;
+using Quiver.Platform.Animation;
+using Quiver.Platform.Input;
+using Quiver.Platform.Rendering;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Content.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the gameplay HUD: clock at the top left, points in the middle, arrows at the top right,
+/// the wind indicators under them, the score pop-up, the start instruction and the fire control.
+/// </summary>
+public static class HudBuilder
+{
+    public const string ControlsHint =
+        "Drag with the mouse to aim.  Hold the left button, Space or the fire control to draw, let go to shoot.\n" +
+        "Gamepad: right stick aims, right trigger draws.  Esc pauses.";
+
+    private static readonly Color Plate = new(0f, 0f, 0f, 0.45f);
+
+    public static HudParts Build(Transform canvas, HudArt art)
+    {
+        var parts = new HudParts();
+        var hud = UiKit.Panel(canvas, "HudPanel");
+        parts.HudPanel = hud;
+        var root = hud.transform;
+
+        UiKit.Box(root, "TimePlate", UiKit.TopLeft, new Vector2(20f, 20f), new Vector2(190f, 64f), Plate);
+        UiKit.Box(root, "TimeIcon", UiKit.TopLeft, new Vector2(30f, 28f), new Vector2(48f, 48f), Color.White, art.Clock);
+        parts.TextTime = UiKit.Label(root, "TextTime", "--", 40, UiKit.TopLeft, new Vector2(86f, 20f), new Vector2(120f, 64f), TextAnchor.MiddleLeft);
+
+        UiKit.Box(root, "PointPlate", UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f), Plate);
+        parts.TextPoint = UiKit.Label(root, "TextPoint", "0", 40, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f));
+
+        UiKit.Box(root, "AmmoPlate", UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(190f, 64f), Plate);
+        UiKit.Box(root, "AmmoIcon", UiKit.TopRight, new Vector2(-140f, 28f), new Vector2(48f, 48f), Color.White, art.Quiver);
+        parts.TextAmmo = UiKit.Label(root, "TextAmmo", "0/0", 40, UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(116f, 64f), TextAnchor.MiddleRight);
+
+        parts.WindLeft = WindIndicator(root, "WindLeft", UiKit.TopLeft, new Vector2(20f, 100f), art.WindLeft, out parts.TextWindLeft);
+        parts.WindRight = WindIndicator(root, "WindRight", UiKit.TopRight, new Vector2(-20f, 100f), art.WindRight, out parts.TextWindRight);
+
+        var popUp = UiKit.Box(root, "ScorePopUp", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(256f, 128f), Color.White, art.FirstPopUp);
+        popUp.raycastTarget = false;
+        parts.ScorePopUp = popUp.gameObject;
+        parts.ScorePopUp.SetActive(false);
+
+        var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 260f));
+        var backdrop = panel.AddComponent<Image>();
+        backdrop.color = new Color(0.05f, 0.07f, 0.1f, 0.78f);
+        backdrop.raycastTarget = false;
+        parts.TextInstruction = UiKit.Label(panel.transform, "TextInstruction", "", 36, UiKit.TopCenter, new Vector2(0f, 24f), new Vector2(840f, 110f));
+        UiKit.Label(panel.transform, "ControlsHint", ControlsHint, 22, UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(860f, 100f), TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 0.92f));
+        parts.StartInstructionPanel = panel;
+        panel.SetActive(false);
+
+        var fire = UiKit.Element(root, "ButtonFire", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(170f, 170f));
+        var fireImage = fire.AddComponent<Image>();
+        fireImage.picture = art.FireButton;
+        var fireButton = fire.AddComponent<Button>();
+        fireButton.pressedColor = new Color(0.75f, 0.75f, 0.75f);
+        fire.AddComponent<TouchButton>().buttonName = "Fire";
+        parts.ButtonFire = fire;
+        return parts;
+    }
+
+    private static GameObject WindIndicator(Transform root, string name, Vector2 anchor, Vector2 position, Picture picture, out Text value)
+    {
+        var indicator = UiKit.Element(root, name, anchor, position, new Vector2(190f, 70f));
+        var plate = indicator.AddComponent<Image>();
+        plate.color = Plate;
+        plate.raycastTarget = false;
+        bool left = anchor.X < 0.5f;
+        var arrow = UiKit.Box(indicator.transform, "Arrow", left ? UiKit.MiddleLeft : UiKit.MiddleRight, new Vector2(left ? 10f : -10f, 0f), new Vector2(84f, 56f), Color.White, picture);
+        arrow.raycastTarget = false;
+        value = UiKit.Label(indicator.transform, "Text" + name, "0", 34, left ? UiKit.MiddleRight : UiKit.MiddleLeft, new Vector2(left ? -12f : 12f, 0f), new Vector2(90f, 60f),
+            left ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, new Color(0.75f, 0.92f, 1f));
+        // The left indicator sways while it is shown (the level switches its animator on).
+        var animator = indicator.AddComponent<Animator>();
+        animator.runtimeAnimatorController = SwayController(name, arrow.GetComponent<UiRect>()!);
+        animator.enabled = false;
+        indicator.SetActive(false);
+        return indicator;
+    }
+
+    private static AnimatorController SwayController(string name, UiRect arrow)
+    {
+        float restX = arrow.anchoredPosition.X;
+        var sway = new AnimationClip(name + "Sway", 1.2f, loop: true)
+            .Custom("Arrow", (t, time) =>
+            {
+                var rect = t.GetComponent<UiRect>();
+                if (rect is not null) rect.anchoredPosition = new Vector2(restX + 8f * MathF.Sin(time / 1.2f * MathF.Tau), rect.anchoredPosition.Y);
+            });
+        var controller = new AnimatorController();
+        controller.AddState("Sway", sway);
+        return controller;
+    }
+}

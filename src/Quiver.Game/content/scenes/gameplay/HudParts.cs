@@ -1,0 +1,21 @@
+using Quiver.Platform;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Content.Scenes.Gameplay;
+
+/// <summary>The heads-up display's pieces, as the level controller and the screens are wired to them.</summary>
+public sealed class HudParts
+{
+    public GameObject HudPanel = null!;
+    public Text TextTime = null!;
+    public Text TextAmmo = null!;
+    public Text TextPoint = null!;
+    public GameObject WindLeft = null!;
+    public GameObject WindRight = null!;
+    public Text TextWindLeft = null!;
+    public Text TextWindRight = null!;
+    public GameObject ScorePopUp = null!;
+    public GameObject StartInstructionPanel = null!;
+    public Text TextInstruction = null!;
+    public GameObject ButtonFire = null!;
+}
