@@ -1,0 +1,67 @@
+using Quiver.Platform.Rendering;
+
+namespace Quiver.Game.Content.Art.Pictures;
+
+/// <summary>
+/// The game's pictures, each painted the first time it is asked for and then kept. One set
+/// belongs to one host (see <see cref="GameArt"/>); asking twice gives the same picture object.
+/// </summary>
+public sealed class GamePictures
+{
+    private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
+    private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
+
+    /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
+    public Picture ScorePopUp(int index)
+    {
+        if ((uint)index >= ScorePopUpPainter.Count) throw new ArgumentOutOfRangeException(nameof(index), index, "Pop-ups run from 0 to 6.");
+        return _scorePopUps[index] ??= ScorePopUpPainter.Paint(index);
+    }
+
+    /// <summary>All seven pop-ups in hit-kind order, in a new array the caller may keep.</summary>
+    public Picture[] ScorePopUps()
+    {
+        var all = new Picture[ScorePopUpPainter.Count];
+        for (int i = 0; i < all.Length; i++) all[i] = ScorePopUp(i);
+        return all;
+    }
+
+    public Picture WindLeft => _windLeft ??= WindArrowPainter.PaintLeft();
+
+    public Picture WindRight => _windRight ??= WindArrowPainter.PaintRight();
+
+    public Picture FireButton => _fireButton ??= FireButtonPainter.Paint();
+
+    /// <summary>A dialog backdrop, 512 × 320, meant to be stretched a little either way.</summary>
+    public Picture Panel => _panel ??= PanelPainter.Paint();
+
+    public Picture Star => _star ??= StarPainter.Paint();
+
+    public Picture Coin => _coin ??= CoinPainter.Paint();
+
+    public Picture Clock => _clock ??= ClockPainter.Paint();
+
+    /// <summary>The arrow count's icon.</summary>
+    public Picture Quiver => _quiver ??= QuiverPainter.Paint();
+
+    public Picture Pause => _pause ??= PausePainter.Paint();
+
+    public Picture Headshot => _headshot ??= HeadshotPainter.Paint();
+
+    /// <summary>Every picture, pop-ups first, painting any not made yet.</summary>
+    public IReadOnlyList<Picture> All()
+    {
+        var all = new List<Picture>(ScorePopUps());
+        all.Add(WindLeft);
+        all.Add(WindRight);
+        all.Add(FireButton);
+        all.Add(Panel);
+        all.Add(Star);
+        all.Add(Coin);
+        all.Add(Clock);
+        all.Add(Quiver);
+        all.Add(Pause);
+        all.Add(Headshot);
+        return all;
+    }
+}
