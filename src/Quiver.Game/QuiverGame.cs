@@ -16,7 +16,8 @@ public sealed class QuiverGame : IGame
     public int Configure(Engine engine)
     {
         engine.Scenes.Register(SceneIndex.Splash, new ShowcaseScene());
-        if (_start.Level is int level && engine.Scenes.IsRegistered(SceneIndex.Gameplay))
+        engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
+        if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);
             return SceneIndex.Gameplay;

@@ -46,12 +46,13 @@ public static class HudBuilder
         parts.ScorePopUp = popUp.gameObject;
         parts.ScorePopUp.SetActive(false);
 
-        var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 260f));
+        // Low on the screen, so the target in the middle stays in view while the instruction shows.
+        var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.BottomCenter, new Vector2(-20f, -40f), new Vector2(840f, 230f));
         var backdrop = panel.AddComponent<Image>();
         backdrop.color = new Color(0.05f, 0.07f, 0.1f, 0.78f);
         backdrop.raycastTarget = false;
-        parts.TextInstruction = UiKit.Label(panel.transform, "TextInstruction", "", 36, UiKit.TopCenter, new Vector2(0f, 24f), new Vector2(840f, 110f));
-        UiKit.Label(panel.transform, "ControlsHint", ControlsHint, 22, UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(860f, 100f), TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 0.92f));
+        parts.TextInstruction = UiKit.Label(panel.transform, "TextInstruction", "", 32, UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(800f, 100f));
+        UiKit.Label(panel.transform, "ControlsHint", ControlsHint, 21, UiKit.BottomCenter, new Vector2(0f, -18f), new Vector2(810f, 90f), TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 0.92f));
         parts.StartInstructionPanel = panel;
         panel.SetActive(false);
 

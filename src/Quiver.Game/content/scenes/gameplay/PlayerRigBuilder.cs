@@ -2,6 +2,7 @@ using System.Numerics;
 using Quiver.Game.Rig;
 using Quiver.Game.Shot;
 using Quiver.Platform;
+using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
@@ -19,6 +20,12 @@ public static class PlayerRigBuilder
     /// <summary>As many arrows as the longest level gives, so no arrow is shot twice in one level.</summary>
     public const int ArrowPoolSize = 12;
 
+    /// <summary>An arrow's mass in kilograms.</summary>
+    public const float ArrowMass = 0.05f;
+
+    /// <summary>The follow camera draws over the main camera while it is on.</summary>
+    public const float FollowCameraDepth = 10f;
+
     /// <summary>The pool entry that holds the arrows.</summary>
     public const int ArrowPoolIndex = 1;
 
@@ -28,7 +35,7 @@ public static class PlayerRigBuilder
     public static PlayerRigParts Build(IReadOnlyList<BowLook> bows)
     {
         var parts = new PlayerRigParts();
-        var player = new GameObject("Player");
+        var player = new GameObject("Player") { layer = ArrowObject.IgnoreRaycastLayer };
         player.transform.rotation = Facing;
         player.AddComponent<Player>();
         player.AddComponent<FPSPlayer>();
@@ -54,6 +61,7 @@ public static class PlayerRigBuilder
         var weapons = new GameObject("Weapons");
         weapons.transform.SetParent(look.transform, false);
         parts.Weapons = weapons.AddComponent<PlayerWeapons>();
+        weapons.AddComponent<ViewModelScaler>().view = parts.MainCamera;
         parts.Weapons.weaponOrder = new GameObject[bows.Count];
         for (int i = 0; i < bows.Count; i++) parts.Weapons.weaponOrder[i] = BuildBow(weapons.transform, i, bows[i]);
 
@@ -62,29 +70,31 @@ public static class PlayerRigBuilder
         return parts;
     }
 
-    /// <summary>A bow held a little right of and below the eye, its string towards the archer.</summary>
+    /// <summary>A recurve bow held a little right of and below the eye, canted, its string towards the archer and an arrow on the rest.</summary>
     private static GameObject BuildBow(Transform parent, int index, BowLook look)
     {
         var bow = new GameObject("Bow" + index);
         bow.transform.SetParent(parent, false);
-        bow.transform.localPosition = new Vector3(0.28f, -0.22f, 0.6f);
-        bow.transform.localRotation = Rotations.Euler(0f, 0f, -12f);
+        bow.transform.localPosition = new Vector3(0.34f, -0.2f, 0.9f);
+        bow.transform.localRotation = Rotations.Euler(0f, -6f, -22f);
         var weapon = bow.AddComponent<WeaponBehavior>();
         weapon.haveWeapon = true;
 
-        Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0f), Vector3.Zero, new Vector3(0.045f, 0.16f, 0.045f), look.Grip);
-        // Each limb is a few short segments bent back towards the archer.
+        Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(0.032f, 0.13f, 0.032f), look.Grip);
+        // Each limb: three segments, bending back towards the archer as they go out.
         for (int side = -1; side <= 1; side += 2)
         {
             for (int s = 0; s < 3; s++)
             {
-                float y = side * (0.12f + s * 0.11f);
-                float z = -0.02f * s * s;
-                Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, y, z), new Vector3(side * (8f + 10f * s), 0f, 0f), new Vector3(0.03f, 0.07f, 0.03f), look.Limbs);
+                float y = side * (0.115f + s * 0.1f);
+                float z = -0.012f * (s + 1) * (s + 1);
+                float tilt = -side * (8f + 12f * s);
+                Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, y, z), new Vector3(tilt, 0f, 0f), new Vector3(0.02f, 0.105f, 0.02f), look.Limbs);
             }
         }
-        Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.13f), Vector3.Zero, new Vector3(0.006f, 0.36f, 0.006f), look.String);
-        Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0.12f), new Vector3(90f, 0f, 0f), new Vector3(0.012f, 0.26f, 0.012f), new Color(0.55f, 0.4f, 0.25f));
+        Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.12f), Vector3.Zero, new Vector3(0.004f, 0.68f, 0.004f), look.String);
+        var nocked = Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(-0.018f, 0.02f, 0.2f), new Vector3(90f, 0f, 0f), new Vector3(0.01f, 0.64f, 0.01f), new Color(0.62f, 0.46f, 0.28f));
+        Part(nocked.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.6f, 0.08f, 2.6f), new Color(0.72f, 0.74f, 0.78f));
         bow.SetActive(false);
         return bow;
     }
@@ -111,26 +121,55 @@ public static class PlayerRigBuilder
         return pool;
     }
 
-    /// <summary>The arrow every pooled copy is made from; copies are named "Arrow(Clone)".</summary>
+    /// <summary>
+    /// The arrow every pooled copy is made from; copies are named "Arrow(Clone)". Its children, in
+    /// order: the follow camera rig (off while the arrow flies), the body with its animation
+    /// controller and the visible shaft, and the point the follow camera looks at.
+    /// </summary>
     public static GameObject ArrowTemplate()
     {
-        var arrow = new GameObject("Arrow");
+        var arrow = new GameObject("Arrow") { layer = ArrowObject.IgnoreRaycastLayer };
         arrow.transform.position = new Vector3(0f, -50f, 0f);
-        Part(arrow.transform, "Shaft", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.02f, 0.4f, 0.02f), new Color(0.6f, 0.45f, 0.28f));
-        Part(arrow.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.42f), new Vector3(90f, 0f, 0f), new Vector3(0.04f, 0.07f, 0.04f), new Color(0.7f, 0.72f, 0.75f));
-        Part(arrow.transform, "Fletching", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.36f), Vector3.Zero, new Vector3(0.005f, 0.06f, 0.1f), new Color(0.9f, 0.2f, 0.15f));
-        var collider = arrow.AddComponent<CapsuleCollider>();
-        collider.direction = 2;
-        collider.radius = 0.02f;
-        collider.height = 0.8f;
-        var body = arrow.AddComponent<Rigidbody>();
-        body.mass = 0.05f;
-        body.isKinematic = true;
+
+        var rig = new GameObject("FollowCamera");
+        rig.transform.SetParent(arrow.transform, false);
+        rig.transform.localPosition = new Vector3(0.35f, 0.3f, -1.4f);
+        rig.transform.localRotation = Rotations.Euler(8f, -10f, 0f);
+        var followCamera = rig.AddComponent<Camera>();
+        followCamera.depth = FollowCameraDepth;
+        followCamera.fieldOfView = 50f;
+        followCamera.nearClipPlane = 0.05f;
+        followCamera.farClipPlane = 600f;
+        rig.SetActive(false);
+
+        var body = new GameObject("Body");
+        body.transform.SetParent(arrow.transform, false);
+        body.AddComponent<Animator>().enabled = false;
+        var shaft = Part(body.transform, "Shaft", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.018f, 0.8f, 0.018f), new Color(0.62f, 0.46f, 0.28f));
+        // Head and fletching show and hide with the shaft.
+        var head = Part(shaft.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.4f, 0.09f, 2.4f), new Color(0.72f, 0.74f, 0.78f));
+        head.AddComponent<FollowsParentVisibility>();
+        var fletching = Part(shaft.transform, "Fletching", PrimitiveMesh.Cube, new Vector3(0f, -0.42f, 0f), Vector3.Zero, new Vector3(0.3f, 0.14f, 5f), new Color(0.92f, 0.22f, 0.15f));
+        fletching.AddComponent<FollowsParentVisibility>();
+
+        var lookAt = new GameObject("LookAtPoint");
+        lookAt.transform.SetParent(arrow.transform, false);
+        lookAt.transform.localPosition = new Vector3(0f, 0f, 0.25f);
+
+        arrow.AddComponent<BoxCollider>().size = new Vector3(0.03f, 0.03f, 0.8f);
+        var physicsBody = arrow.AddComponent<Rigidbody>();
+        physicsBody.mass = ArrowMass;
+        physicsBody.isKinematic = true;
+        arrow.AddComponent<AmmoPickup>().enabled = false;
+        var projectile = arrow.AddComponent<ArrowObject>();
+        projectile.hitCheckDist = ArrowObject.TemplateHitCheckDist;
+        projectile.rayMask = ArrowObject.TemplateRayMask;
+        projectile.scale = arrow.transform.localScale;
         arrow.SetActive(false);
         return arrow;
     }
 
-    private static void Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 euler, Vector3 scale, Color color)
+    private static GameObject Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 euler, Vector3 scale, Color color)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -140,5 +179,6 @@ public static class PlayerRigBuilder
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.color = color;
+        return go;
     }
 }

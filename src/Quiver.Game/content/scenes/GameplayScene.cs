@@ -1,0 +1,126 @@
+using System.Numerics;
+using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Content.Ui;
+using Quiver.Game.Level;
+using Quiver.Game.Screens;
+using Quiver.Game.Shot;
+using Quiver.Platform;
+using Quiver.Platform.Audio;
+using Quiver.Platform.Physics;
+using Quiver.Platform.Rendering;
+
+namespace Quiver.Game.Content.Scenes;
+
+/// <summary>
+/// Scene 2: all fifty level environments (the level controller switches on the chosen one), the
+/// player rig, the action camera, the HUD and the gameplay screens, wired to the level controller
+/// with the per-level tables from levels.json.
+/// </summary>
+public sealed class GameplayScene : SceneContent
+{
+    /// <summary>Arrow-to-target distance below which the follow camera closes in on its spot: beyond the farthest target, so every follow heads for the target at once.</summary>
+    public const float FollowCloseInDistance = 60f;
+
+    public override string Name => "Gameplay";
+
+    public override IEnumerable<float> Build()
+    {
+        var rows = LevelTable.Load();
+        var art = GameplayArt.Create();
+
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        yield return 0.05f;
+
+        var levelsRoot = new GameObject("Levels");
+        var environments = new LevelEnvironment[rows.Count];
+        for (int i = 0; i < rows.Count; i++)
+        {
+            environments[i] = EnvironmentBuilder.Build(i, rows[i], levelsRoot.transform);
+            if (i % 5 == 4) yield return 0.05f + 0.75f * (i + 1) / rows.Count;
+        }
+
+        var rig = PlayerRigBuilder.Build(art.Bows);
+        for (int i = 0; i < environments.Length; i++)
+            environments[i].Root.AddComponent<LevelLookApplier>().Set(environments[i].Look, rig.MainCamera, light, rows[i].Distance, TargetSize.Diameter(rows[i].Distance));
+        yield return 0.85f;
+
+        var canvas = UiKit.Canvas("Canvas");
+        var hud = HudBuilder.Build(canvas.transform, art.Hud);
+        var screensObject = new GameObject("GamePlayUIManager");
+        var screens = screensObject.AddComponent<GamePlayUIManager>();
+        screens.HudPanel = hud.HudPanel;
+        BuildActionCam(rig, hud, environments);
+        yield return 0.95f;
+
+        var managerObject = new GameObject("GameManager");
+        managerObject.AddComponent<AudioSource>();
+        var m = managerObject.AddComponent<GameManager>();
+        Wire(m, rows, environments, rig, hud, art);
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// The action camera's trigger volume stands on the line of fire about two metres in front
+    /// of the archer, so every arrow passes through it; the background collider it moves behind
+    /// the target in play is the first target's own backstop of the level that is switched on.
+    /// </summary>
+    private static void BuildActionCam(PlayerRigParts rig, HudParts hud, LevelEnvironment[] environments)
+    {
+        var camObject = new GameObject("ActionCam");
+        camObject.transform.SetParent(rig.Player, false);
+        camObject.transform.localPosition = new Vector3(0f, PlayerRigBuilder.EyeHeight, 2f);
+        var volume = camObject.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(6f, 4f, 1f);
+        var cam = camObject.AddComponent<ActionCam>();
+        cam.MinimumDistance = FollowCloseInDistance;
+        cam.mainCamera = rig.MainCamera.transform;
+        cam.FireButton = hud.ButtonFire;
+        camObject.AddComponent<BackstopPicker>().Set(cam, environments);
+    }
+
+    private static void Wire(GameManager m, IReadOnlyList<LevelRow> rows, LevelEnvironment[] environments, PlayerRigParts rig, HudParts hud, GameplayArt art)
+    {
+        int n = rows.Count;
+        m.isPointSytem = true;
+        m.RevivePercentage = 30f;
+        m.ButtonFire = hud.ButtonFire;
+        m.Levels = new GameObject[n];
+        m.PlayerPositons = new GameObject[n];
+        m.Levels_totalTargets = new int[n];
+        m.LevelsInstructions = new string[n];
+        m.TimeLimitLevels = new int[n];
+        m.LevelArrowsLimit = new int[n];
+        m.LevelsTargetPoins = new int[n];
+        m.LevelWindValues = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            var row = rows[i];
+            m.Levels[i] = environments[i].Root;
+            m.PlayerPositons[i] = environments[i].StandingSpot.gameObject;
+            m.Levels_totalTargets[i] = row.Targets;
+            m.LevelsInstructions[i] = row.Instruction;
+            m.TimeLimitLevels[i] = row.TimeLimit;
+            m.LevelArrowsLimit[i] = row.Arrows;
+            m.LevelsTargetPoins[i] = row.TargetPoints;
+            m.LevelWindValues[i] = row.Wind;
+        }
+        m.Player = rig.Player;
+        m.Colliders = rig.Colliders;
+        m.StartInstructionPanel = hud.StartInstructionPanel;
+        m.TextInstruction = hud.TextInstruction;
+        m.SpriteScorePopUp = art.ScorePopUps;
+        m.AudioClipScorePopUp = art.ScoreSounds;
+        m.TextTime = hud.TextTime;
+        m.TextAmmo = hud.TextAmmo;
+        m.TextPoint = hud.TextPoint;
+        m.ScorePopUp = hud.ScorePopUp;
+        m.TextWindLeft = hud.TextWindLeft;
+        m.TextWindRight = hud.TextWindRight;
+        m.WindLeft = hud.WindLeft;
+        m.WindRight = hud.WindRight;
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Quiver.Game.Content.Ui;
+using Quiver.Game.Screens;
+using Quiver.Platform;
+using Quiver.Platform.Rendering;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Content.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the gameplay scene's screens over the HUD: the pause button on the HUD, the pause
+/// screen, the complete screen (four figures, the rank and Next, Restart, Home), the failed
+/// screen (four figures, Restart, Home) and the loading overlay, and wires them into the screen
+/// controller. Each screen is a dimmed backdrop that takes the pointer with a card in the middle.
+/// </summary>
+public static class ScreensBuilder
+{
+    public const string PauseButton = "ButtonPause";
+    public const string ResumeButton = "ButtonResume";
+    public const string PauseRestartButton = "ButtonPauseRestart";
+    public const string PauseHomeButton = "ButtonPauseHome";
+    public const string NextButton = "ButtonNext";
+    public const string CompleteRestartButton = "ButtonCompleteRestart";
+    public const string CompleteHomeButton = "ButtonCompleteHome";
+    public const string FailedRestartButton = "ButtonFailedRestart";
+    public const string FailedHomeButton = "ButtonFailedHome";
+
+    /// <summary>The middle of every screen; its pieces are laid out inside it.</summary>
+    public const string CardName = "Card";
+
+    public const string AllLevelsCompleteText = "Every level is complete!";
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color CardColor = new(0.07f, 0.09f, 0.13f, 0.94f);
+    private static readonly Color PlateColor = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color Gold = new(1f, 0.78f, 0.25f);
+    private static readonly Color Coral = new(1f, 0.45f, 0.38f);
+    private static readonly Color Silver = new(0.75f, 0.78f, 0.82f);
+    private static readonly Color BarBack = new(1f, 1f, 1f, 0.15f);
+    private static readonly Color Go = new(0.2f, 0.68f, 0.32f);
+    private static readonly Color Again = new(0.95f, 0.6f, 0.15f);
+    private static readonly Color Away = new(0.22f, 0.5f, 0.9f);
+    private static readonly Color LoadingBackdrop = new(0.04f, 0.06f, 0.09f, 1f);
+
+    private static readonly Vector2 WideButton = new(240f, 90f);
+    private const int ButtonFont = 34;
+
+    /// <summary>
+    /// Builds the screens under <paramref name="canvas"/>, after the HUD so that they cover it, and
+    /// the pause button on <paramref name="hudPanel"/>; returns the wired controller.
+    /// </summary>
+    public static GamePlayUIManager Build(Transform canvas, GameObject hudPanel, Picture? pauseIcon = null)
+    {
+        var controllerObject = new GameObject("GamePlayUIManager");
+        controllerObject.transform.SetParent(canvas, false);
+        var screens = controllerObject.AddComponent<GamePlayUIManager>();
+        screens.HudPanel = hudPanel;
+        screens.RankNames = RankTitles.Names(RankTitles.Count);
+
+        BuildPauseButton(hudPanel.transform, pauseIcon, screens);
+        screens.PasuePanel = BuildPausePanel(canvas, screens);
+        screens.GameComletePanel = BuildCompletePanel(canvas, screens);
+        screens.GameFailedPanel = BuildFailedPanel(canvas, screens);
+        screens.LoadingPanel = BuildLoadingPanel(canvas);
+
+        // Hidden here as well as at scene start, so screens built outside a scene load start hidden too.
+        screens.PasuePanel.SetActive(false);
+        screens.GameComletePanel.SetActive(false);
+        screens.GameFailedPanel.SetActive(false);
+        screens.LoadingPanel.SetActive(false);
+        return screens;
+    }
+
+    /// <summary>A full-window overlay that says a scene is loading and fills a bar with its progress.</summary>
+    public static GameObject BuildLoadingPanel(Transform canvas)
+    {
+        var panel = UiKit.Panel(canvas, "LoadingPanel", LoadingBackdrop);
+        var root = panel.transform;
+        UiKit.Label(root, "TextLoading", "Loading...", 48, UiKit.Center, new Vector2(0f, -40f), new Vector2(640f, 64f), TextAnchor.MiddleCenter, Gold);
+        UiKit.Box(root, "LoadingBarBack", UiKit.Center, new Vector2(0f, 30f), new Vector2(640f, 28f), BarBack);
+        var fill = UiKit.Box(root, "LoadingBarFill", UiKit.Center, new Vector2(0f, 30f), new Vector2(640f, 28f), Gold);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        panel.AddComponent<LoadingBar>().Fill = fill;
+        return panel;
+    }
+
+    /// <summary>The round pause control on the HUD, between the points and the arrows.</summary>
+    private static void BuildPauseButton(Transform hud, Picture? icon, GamePlayUIManager screens)
+    {
+        var button = UiKit.Button(hud, PauseButton, icon is null ? "II" : "", UiKit.TopRight, new Vector2(-230f, 20f), new Vector2(64f, 64f),
+            screens.Paused, icon is null ? Away : Color.White, 30);
+        if (icon is not null) button.GetComponent<Image>()!.picture = icon;
+    }
+
+    private static GameObject BuildPausePanel(Transform canvas, GamePlayUIManager screens)
+    {
+        var panel = UiKit.Panel(canvas, "PasuePanel", Dim);
+        var card = Card(panel.transform, new Vector2(560f, 450f));
+        Heading(card, "Paused", Gold);
+        var size = new Vector2(380f, 84f);
+        UiKit.Button(card, ResumeButton, "Resume", UiKit.TopCenter, new Vector2(0f, 120f), size, screens.Resume, Go, ButtonFont);
+        UiKit.Button(card, PauseRestartButton, "Restart", UiKit.TopCenter, new Vector2(0f, 224f), size, screens.Restart, Again, ButtonFont);
+        UiKit.Button(card, PauseHomeButton, "Home", UiKit.TopCenter, new Vector2(0f, 328f), size, screens.Home, Away, ButtonFont);
+        return panel;
+    }
+
+    private static GameObject BuildCompletePanel(Transform canvas, GamePlayUIManager screens)
+    {
+        var panel = UiKit.Panel(canvas, "GameComletePanel", Dim);
+        var card = Card(panel.transform, new Vector2(880f, 590f));
+        Heading(card, "Level Complete", Gold);
+        screens.TextCompleteLevel = LevelLine(card);
+        FigureRow(card, 140f, out screens.Text_C_TimeConsume, out screens.Text_C_PoinTaken, out screens.Text_C_ArrowsConsume, out screens.Text_c_Coins);
+        BuildRank(card, screens);
+
+        var note = UiKit.Label(card, "AllLevelsComplete", AllLevelsCompleteText, 30, UiKit.TopCenter, new Vector2(0f, 404f), new Vector2(800f, 40f),
+            TextAnchor.MiddleCenter, Gold);
+        screens.AllLevelsCompleteNote = note.gameObject;
+        note.gameObject.SetActive(false);
+
+        var next = UiKit.Button(card, NextButton, GamePlayUIManager.NextCaption, UiKit.TopCenter, new Vector2(-270f, 470f), WideButton, screens.Next, Go, ButtonFont);
+        screens.TextNextCaption = next.GetComponentInChildren<Text>(includeInactive: true);
+        UiKit.Button(card, CompleteRestartButton, "Restart", UiKit.TopCenter, new Vector2(0f, 470f), WideButton, screens.Restart, Again, ButtonFont);
+        UiKit.Button(card, CompleteHomeButton, "Home", UiKit.TopCenter, new Vector2(270f, 470f), WideButton, screens.Home, Away, ButtonFont);
+        return panel;
+    }
+
+    private static GameObject BuildFailedPanel(Transform canvas, GamePlayUIManager screens)
+    {
+        var panel = UiKit.Panel(canvas, "GameFailedPanel", Dim);
+        var card = Card(panel.transform, new Vector2(880f, 420f));
+        Heading(card, "Level Failed", Coral);
+        screens.TextFailedLevel = LevelLine(card);
+        FigureRow(card, 140f, out screens.Text_F_TimeConsume, out screens.Text_F_PoinTaken, out screens.Text_F_ArrowsConsume, out screens.Text_F_Coins);
+        var size = new Vector2(300f, 90f);
+        UiKit.Button(card, FailedRestartButton, "Restart", UiKit.TopCenter, new Vector2(-170f, 300f), size, screens.Restart, Again, ButtonFont);
+        UiKit.Button(card, FailedHomeButton, "Home", UiKit.TopCenter, new Vector2(170f, 300f), size, screens.Home, Away, ButtonFont);
+        return panel;
+    }
+
+    /// <summary>The rank on the complete screen: the title and its bar on the left, the rank-up badge on the right.</summary>
+    private static void BuildRank(Transform card, GamePlayUIManager screens)
+    {
+        UiKit.Label(card, "RankCaption", "Rank", 24, UiKit.TopCenter, new Vector2(-140f, 280f), new Vector2(520f, 30f), TextAnchor.MiddleLeft, Silver);
+        screens.TextCurrentRank = UiKit.Label(card, "TextCurrentRank", RankTitles.Of(0)!, 34, UiKit.TopCenter, new Vector2(-140f, 310f), new Vector2(520f, 42f),
+            TextAnchor.MiddleLeft);
+        UiKit.Box(card, "RankBarBack", UiKit.TopCenter, new Vector2(-140f, 360f), new Vector2(520f, 26f), BarBack);
+        var fill = UiKit.Box(card, "RankFillImage", UiKit.TopCenter, new Vector2(-140f, 360f), new Vector2(520f, 26f), Gold);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        screens.RankFillImage = fill;
+
+        var badge = UiKit.Box(card, "RankPanel", UiKit.TopCenter, new Vector2(300f, 280f), new Vector2(240f, 106f), Again);
+        UiKit.Label(badge.transform, "RankUpCaption", "Rank up!", 26, UiKit.TopCenter, new Vector2(0f, 8f), new Vector2(220f, 36f));
+        screens.TextUpRank = UiKit.Label(badge.transform, "TextUpRank", "", 32, UiKit.TopCenter, new Vector2(0f, 50f), new Vector2(220f, 44f));
+        screens.RankPanel = badge.gameObject;
+        badge.gameObject.SetActive(false);
+    }
+
+    /// <summary>The four figures of a result, each in a plate under its caption.</summary>
+    private static void FigureRow(Transform card, float top, out Text? time, out Text? points, out Text? arrows, out Text? coins)
+    {
+        time = Figure(card, "Time", -285f, top);
+        points = Figure(card, "Points", -95f, top);
+        arrows = Figure(card, "Arrows", 95f, top);
+        coins = Figure(card, "Coins", 285f, top);
+    }
+
+    private static Text Figure(Transform card, string caption, float x, float top)
+    {
+        var plate = UiKit.Box(card, "Figure" + caption, UiKit.TopCenter, new Vector2(x, top), new Vector2(170f, 120f), PlateColor);
+        UiKit.Label(plate.transform, "Caption", caption, 24, UiKit.TopCenter, new Vector2(0f, 10f), new Vector2(150f, 30f), TextAnchor.MiddleCenter, Silver);
+        // A dash until the result writes its number in.
+        return UiKit.Label(plate.transform, "Value", "-", 44, UiKit.TopCenter, new Vector2(0f, 46f), new Vector2(150f, 60f));
+    }
+
+    private static Transform Card(Transform panel, Vector2 size) =>
+        UiKit.Box(panel, CardName, UiKit.Center, Vector2.Zero, size, CardColor).transform;
+
+    private static void Heading(Transform card, string text, Color color)
+    {
+        float width = card.GetComponent<UiRect>()!.sizeDelta.X - 80f;
+        UiKit.Label(card, "Heading", text, 52, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(width, 64f), TextAnchor.MiddleCenter, color);
+    }
+
+    private static Text LevelLine(Transform card) =>
+        UiKit.Label(card, "TextLevel", "", 28, UiKit.TopCenter, new Vector2(0f, 88f), new Vector2(800f, 36f), TextAnchor.MiddleCenter, Silver);
+}
