@@ -40,6 +40,8 @@ internal sealed class LevelFixture : IDisposable
         if (storedLevel is not null) Prefs.SetInt("CurrentLevel", storedLevel.Value);
         Host.Engine.Scenes.Register(2, new TestScene(() => Build(configure)));
         Host.Engine.Scenes.LoadSceneNow(2);
+        // The level rules are tested on their own: the screens keep their instance but do not pick the result flags up.
+        Screens.enabled = false;
     }
 
     public void Dispose() => Host.Dispose();
@@ -129,6 +131,7 @@ internal sealed class LevelFixture : IDisposable
         var bowObject = new GameObject("Bow");
         bowObject.transform.SetParent(look.transform);
         Bow = bowObject.AddComponent<WeaponBehavior>();
+        Bow.ammo = 0; // as the scene's bows: empty until the level arms them
 
         Cam = new GameObject("ActionCam").AddComponent<ActionCam>();
         var ui = new GameObject("GamePlayUI");

@@ -88,7 +88,8 @@ public sealed class LevelSetUpTests
         Assert.Equal("Level 3", f.TextInstruction.text);
         Assert.False(f.Manager.IsTimeStared);
         Assert.Equal("placeholder", f.TextTime.text);
-        Assert.Equal(0, f.Bow.ammo);
+        Assert.Equal("placeholder", f.TextAmmo.text);
+        Assert.Null(f.Manager._weaponBehavior);
     }
 
     [Theory]
