@@ -28,6 +28,7 @@ public sealed class GameplayScene : SceneContent
     public override IEnumerable<float> Build()
     {
         var rows = LevelTable.Load();
+        foreach (var _ in ArtWarmUp.Steps(Art.GameArt.ForHost)) yield return 0.02f;
         var art = GameplayArt.Create();
 
         var sun = new GameObject("Sun");
