@@ -1,18 +1,35 @@
+using System.Collections;
+using Quiver.Game.Ads;
+using Quiver.Game.Level;
+using Quiver.Game.Screens.Progress;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.UI;
 
 namespace Quiver.Game.Screens;
 
 /// <summary>
 /// The screens of the gameplay scene: pause, heads-up display, the complete and failed screens and
 /// the loading panel. The level raises <see cref="IsComplete"/> or <see cref="IsFailed"/>; the
-/// screens pick the flag up on their next frame and show the result.
+/// screens pick the flag up on their next frame and turn it into the result: the figures, the
+/// cash, the rank, the next level opened, the scene nearly frozen, the result ad and the report.
 /// </summary>
 public sealed class GamePlayUIManager : Behaviour
 {
+    /// <summary>The time scale while a result screen shows: the scene behind it all but stands still.</summary>
+    public const float ResultTimeScale = 0.01f;
+
+    public const string NextCaption = "Next";
+
+    /// <summary>The Next button's caption after the final level, where it plays that level again.</summary>
+    public const string PlayAgainCaption = "Play again";
+
     private static readonly HostStatic<GamePlayUIManager?> Current = new();
     private static readonly HostStatic<bool> CompleteFlag = new();
     private static readonly HostStatic<bool> FailedFlag = new();
+
+    private static readonly WaitForSeconds CompleteDelay = new(1f);
+    private static readonly WaitForSeconds FailedDelay = new(2f);
 
     public static GamePlayUIManager? instance
     {
@@ -20,46 +37,218 @@ public sealed class GamePlayUIManager : Behaviour
         private set => Current.Value = value;
     }
 
-    /// <summary>Level won; raised by the level, cleared by the screens when they show the result.</summary>
+    /// <summary>Level won; raised by the level, cleared by the screens when they pick it up.</summary>
     public static bool IsComplete
     {
         get => CompleteFlag.Value;
         set => CompleteFlag.Value = value;
     }
 
-    /// <summary>Level lost; raised by the level, cleared by the screens when they show the result.</summary>
+    /// <summary>Level lost; raised by the level, cleared by the screens when they pick it up.</summary>
     public static bool IsFailed
     {
         get => FailedFlag.Value;
         set => FailedFlag.Value = value;
     }
 
+    public int RankLength = 5;
     public GameObject? PasuePanel;
     public GameObject? HudPanel;
     public GameObject? GameComletePanel;
     public GameObject? GameFailedPanel;
     public GameObject? LoadingPanel;
+    public Text? Text_C_TimeConsume;
+    public Text? Text_C_PoinTaken;
+    public Text? Text_C_ArrowsConsume;
+    public Text? Text_c_Coins;
+    public Text? Text_F_TimeConsume;
+    public Text? Text_F_PoinTaken;
+    public Text? Text_F_ArrowsConsume;
+    public Text? Text_F_Coins;
+    public GameObject? RankPanel;
+    public Text? TextCurrentRank;
+    public Image? RankFillImage;
+    public Text? TextUpRank;
+    public string[] RankNames = Array.Empty<string>();
+    public int CurrentRank;
+    public int RankCarrier;
 
+    /// <summary>"Level 11" on the complete screen, and on the failed screen.</summary>
+    public Text? TextCompleteLevel;
+    public Text? TextFailedLevel;
+
+    /// <summary>The caption of the complete screen's Next button, which reads "Play again" after the final level.</summary>
+    public Text? TextNextCaption;
+
+    /// <summary>The line on the complete screen that says every level has been completed; shown after the final level only.</summary>
+    public GameObject? AllLevelsCompleteNote;
+
+    /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()
     {
         instance = this;
-        Time.timeScale = 1f;
         PasuePanel?.SetActive(false);
         GameComletePanel?.SetActive(false);
         GameFailedPanel?.SetActive(false);
         LoadingPanel?.SetActive(false);
+        Time.timeScale = 1f;
     }
 
-    /// <summary>Reloads the gameplay scene.</summary>
+    /// <summary>Picks up the level's verdict (a win first, then a loss), and the pause control.</summary>
+    protected override void Update()
+    {
+        if (IsComplete)
+        {
+            IsComplete = false;
+            StartCoroutine(CompleteLevel());
+        }
+        if (IsFailed)
+        {
+            IsFailed = false;
+            StartCoroutine(FailedLevel());
+        }
+        if (TouchControls.GetButtonDown("Pause")) TogglePause();
+    }
+
+    /// <summary>Shows the pause screen over the running level; the time scale stays as it was.</summary>
+    public void Paused()
+    {
+        PasuePanel?.SetActive(true);
+        ADCalling.Instance?.GamePausePanel();
+    }
+
+    public void Resume() => PasuePanel?.SetActive(false);
+
+    /// <summary>Plays the same level again.</summary>
     public void Restart()
+    {
+        LoadingPanel?.SetActive(true);
+        Time.timeScale = 1f;
+        ReloadScene();
+    }
+
+    /// <summary>
+    /// Moves on to the following level. After the final level this stores one past the last
+    /// level; the level set-up brings that back to the final level, so the player plays it again.
+    /// </summary>
+    public void Next()
     {
         Time.timeScale = 1f;
         LoadingPanel?.SetActive(true);
-        Engine.Current.Scenes.LoadSceneAsync(SceneIndex.Gameplay);
+        var level = SavedProgress.CurrentLevel;
+        level.Write(level.Read() + 1);
+        ReloadScene();
     }
 
-    /// <summary>Advances the rank counters after a completed level; the rank screens fill this in.</summary>
+    /// <summary>Back to the main menu.</summary>
+    public void Home()
+    {
+        Time.timeScale = 1f;
+        LoadingPanel?.SetActive(true);
+        Engine.Current.Scenes.LoadSceneAsync(SceneIndex.MainMenu);
+    }
+
+    /// <summary>
+    /// After a completed level: shows the rank as the saved counters have it, the title and a bar
+    /// of the levels won towards the next title. The counters themselves move on with the rank
+    /// progression.
+    /// </summary>
     public void UpdateRank()
     {
+        CurrentRank = SavedProgress.CurrentRank.Read();
+        RankCarrier = SavedProgress.LevelCurrentRank.Read();
+        if (RankFillImage is not null) RankFillImage.fillAmount = (float)RankCarrier / (float)RankLength;
+        string? title = RankTitles.Of(CurrentRank);
+        if (TextCurrentRank is not null && title is not null) TextCurrentRank.text = title;
+    }
+
+    /// <summary>The win: one second in, the complete screen with its figures, the pay and the next level opened.</summary>
+    private IEnumerator CompleteLevel()
+    {
+        yield return CompleteDelay;
+        GameComletePanel?.SetActive(true);
+        var figures = GameManager.instance;
+        ShowFigures(figures, Text_C_TimeConsume, Text_C_PoinTaken, Text_C_ArrowsConsume, Text_c_Coins);
+        PayCoins(figures);
+        UpdateRank();
+        int level = SavedProgress.CurrentLevel.Read();
+        OpenNextLevel(level);
+        ShowLevel(TextCompleteLevel, level);
+        ShowWhatNextLeadsTo(level);
+        Time.timeScale = ResultTimeScale;
+        ADCalling.Instance?.GameWinPanel();
+        AdsManager.Instance?.LogEvent("USERHASCOMPLETED" + NumberText.Of(level));
+    }
+
+    /// <summary>The loss: two seconds in, unless the level was won meanwhile, the failed screen with its figures and the pay.</summary>
+    private IEnumerator FailedLevel()
+    {
+        yield return FailedDelay;
+        if (IsShowing(GameComletePanel)) yield break;
+        GameFailedPanel?.SetActive(true);
+        var figures = GameManager.instance;
+        ShowFigures(figures, Text_F_TimeConsume, Text_F_PoinTaken, Text_F_ArrowsConsume, Text_F_Coins);
+        Time.timeScale = ResultTimeScale;
+        PayCoins(figures);
+        int level = SavedProgress.CurrentLevel.Read();
+        ShowLevel(TextFailedLevel, level);
+        ADCalling.Instance?.GameFailPanel();
+        AdsManager.Instance?.LogEvent("USERHASFAILED" + NumberText.Of(level));
+    }
+
+    /// <summary>The pause control: opens the pause screen during play and closes it again.</summary>
+    private void TogglePause()
+    {
+        if (PasuePanel is null) return;
+        if (IsShowing(PasuePanel)) Resume();
+        else if (!IsShowing(GameComletePanel) && !IsShowing(GameFailedPanel) && !IsShowing(LoadingPanel)) Paused();
+    }
+
+    private static bool IsShowing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
+
+    private static void ShowFigures(GameManager? figures, Text? time, Text? points, Text? arrows, Text? coins)
+    {
+        SetNumber(time, figures?.F_TimeConsume ?? 0);
+        SetNumber(points, figures?.F_PoinTaken ?? 0);
+        SetNumber(arrows, figures?.F_ArrowsConsume ?? 0);
+        SetNumber(coins, figures?.F_Coins ?? 0);
+    }
+
+    private static void SetNumber(Text? label, int value)
+    {
+        if (label is not null) label.text = NumberText.Of(value);
+    }
+
+    /// <summary>Every result pays its coins, won or lost.</summary>
+    private static void PayCoins(GameManager? figures)
+    {
+        var cash = SavedProgress.Cash;
+        cash.Write(cash.Read() + (figures?.F_Coins ?? 0));
+    }
+
+    /// <summary>Winning the furthest level open so far opens the one after it; replaying an earlier level changes nothing.</summary>
+    private static void OpenNextLevel(int level)
+    {
+        var unlocked = SavedProgress.UnlockedLevels;
+        if (level > unlocked.Read() - 1) unlocked.Write(level + 1);
+    }
+
+    private static void ShowLevel(Text? label, int level)
+    {
+        if (label is not null) label.text = "Level " + NumberText.Of(level + 1);
+    }
+
+    /// <summary>After the final level there is no next one: Next plays it again, and the screen says the game is done.</summary>
+    private void ShowWhatNextLeadsTo(int level)
+    {
+        bool final = level >= GameManager.LevelCount - 1;
+        if (TextNextCaption is not null) TextNextCaption.text = final ? PlayAgainCaption : NextCaption;
+        AllLevelsCompleteNote?.SetActive(final);
+    }
+
+    private static void ReloadScene()
+    {
+        var scenes = Engine.Current.Scenes;
+        scenes.LoadSceneAsync(scenes.ActiveSceneIndex);
     }
 }
