@@ -16,6 +16,7 @@ public sealed class QuiverGame : IGame
     public int Configure(Engine engine)
     {
         engine.Scenes.Register(SceneIndex.Splash, new ShowcaseScene());
+        engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         if (_start.Level is int level)
         {

@@ -50,9 +50,8 @@ public sealed class GameplayScene : SceneContent
 
         var canvas = UiKit.Canvas("Canvas");
         var hud = HudBuilder.Build(canvas.transform, art.Hud);
-        var screensObject = new GameObject("GamePlayUIManager");
-        var screens = screensObject.AddComponent<GamePlayUIManager>();
-        screens.HudPanel = hud.HudPanel;
+        var screens = ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause);
+        _ = screens;
         BuildActionCam(rig, hud, environments);
         yield return 0.95f;
 

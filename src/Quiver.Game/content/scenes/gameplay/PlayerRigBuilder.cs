@@ -76,7 +76,8 @@ public static class PlayerRigBuilder
         var bow = new GameObject("Bow" + index);
         bow.transform.SetParent(parent, false);
         bow.transform.localPosition = new Vector3(0.34f, -0.2f, 0.9f);
-        bow.transform.localRotation = Rotations.Euler(0f, -6f, -22f);
+        // Canted by a roll only, so the bow still points exactly where the view looks.
+        bow.transform.localRotation = Rotations.Euler(0f, 0f, -22f);
         var weapon = bow.AddComponent<WeaponBehavior>();
         weapon.haveWeapon = true;
 
