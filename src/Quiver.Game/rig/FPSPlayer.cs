@@ -23,6 +23,12 @@ public sealed class FPSPlayer : Behaviour
     public float hitTime = -10.0f;
     public bool hitMarkerState;
 
+    /// <summary>The player's health; the bow draws and shoots only while it is above 0.</summary>
+    public float hitPoints = 100f;
+
+    /// <summary>The view is zoomed in; a zoomed shot scatters a third as much.</summary>
+    public bool zoomed;
+
     /// <summary>The player's two effect sound sources; their pitch follows the time scale.</summary>
     public AudioSource? effectsSource;
     public AudioSource? otherEffectsSource;

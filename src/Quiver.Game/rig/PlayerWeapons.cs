@@ -18,6 +18,21 @@ public sealed class PlayerWeapons : Behaviour
     /// <summary>The position of the weapon in hand.</summary>
     public int currentWeapon;
 
+    /// <summary>Game time at which the level loaded; a weapon taken out later than 2 s after it needs a moment to be ready.</summary>
+    public float levelLoadTime;
+
+    // What the bow reads of the rest of the weapon handling: switching and grenade throwing, which
+    // the archery levels never use, and the rig's own hiding of the weapon in hand.
+    public bool switching;
+    public int grenadeWeapon;
+    public bool pullGrenadeState;
+    public bool offhandThrowActive;
+    public bool grenadeThrownState;
+    public bool displayingGrenade;
+    public bool hideAnimState;
+
+    protected override void Awake() => levelLoadTime = Time.time;
+
     protected override void Start()
     {
         if (!istest) firstWeapon = SavedProgress.BowIndex.Read();
