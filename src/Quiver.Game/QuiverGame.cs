@@ -1,5 +1,7 @@
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Screens.Progress;
+using Quiver.Game.Rig.Autoplay;
+using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Game;
@@ -18,6 +20,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Splash, new ShowcaseScene());
         engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
+        if (_start.Autoplay) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
         if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);

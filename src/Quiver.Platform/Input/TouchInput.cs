@@ -25,10 +25,17 @@ public sealed class TouchInput
     }
 
     /// <summary>
-    /// Holds or lets go of the named button from an on-screen control. It adds to what the host
-    /// feeds (a key, a mouse button): the button is held while either holds it.
+    /// Holds or lets go of the named button from an on-screen control (or another source beside
+    /// the host, numbered 0 to 31). It adds to what the host feeds (a key, a mouse button): the
+    /// button is held while any of them holds it.
     /// </summary>
-    public void HoldFromScreen(string name, bool held) => Button(name).ScreenHeld = held;
+    public void HoldFromScreen(string name, bool held, int source = 0)
+    {
+        if ((uint)source > 31) throw new ArgumentOutOfRangeException(nameof(source), source, "A source is 0 to 31.");
+        var state = Button(name);
+        uint bit = 1u << source;
+        state.ScreenHeld = held ? state.ScreenHeld | bit : state.ScreenHeld & ~bit;
+    }
 
     /// <summary>Sets the named axis's raw value, as of the next frame.</summary>
     public void SetAxis(string name, float raw) => Axis(name).FedRaw = float.IsFinite(raw) ? raw : 0f;
@@ -54,7 +61,7 @@ public sealed class TouchInput
     {
         foreach (var state in _buttons.Values)
         {
-            bool held = state.Fed || state.ScreenHeld;
+            bool held = state.Fed || state.ScreenHeld != 0;
             bool tapped = state.FedDown && !state.Held && !held;
             state.Pressed = (held && !state.Held) || tapped;
             state.Released = (!held && state.Held) || state.ReleasePending;
@@ -92,7 +99,7 @@ public sealed class TouchInput
     private sealed class ButtonState
     {
         public bool Fed;
-        public bool ScreenHeld;
+        public uint ScreenHeld;
         public bool FedDown;
         public bool Held;
         public bool Pressed;

@@ -14,8 +14,8 @@ public sealed class MovingTargetTests
         var parts = env.Parts[0];
         var mover = parts.Mover;
         Assert.NotNull(mover);
-        Assert.InRange(mover!.amplitude, 2f, 4f);
-        Assert.InRange(mover.period, 4f, 6f);
+        Assert.InRange(mover!.amplitude, 1.5f, 2.5f);
+        Assert.InRange(mover.period, 6f, 8f);
 
         var target = parts.Target.transform;
         var home = parts.Spot.Centre;

@@ -62,3 +62,14 @@ public sealed class GameplaySceneTests : IDisposable
         return n;
     }
 }
+
+public sealed class LevelTableFitsTheRigTests
+{
+    [Fact]
+    public void NoLevelGivesMoreArrowsThanThePoolHolds()
+    {
+        // An arrow that a follow has used once never starts another follow, so a level must never wrap the pool.
+        foreach (var row in Quiver.Game.Content.Levels.LevelTable.Load())
+            Assert.True(row.Arrows <= Quiver.Game.Content.Scenes.Gameplay.PlayerRigBuilder.ArrowPoolSize, $"{row.Instruction} needs {row.Arrows} arrows");
+    }
+}

@@ -79,4 +79,15 @@ public sealed class TouchInputTests : IDisposable
         Assert.Equal((true, false, false), Frame(true));  // now the key holds it: no new press
         Assert.Equal((false, false, true), Frame(false));
     }
+
+    [Fact]
+    public void EachOnScreenSourceHoldsOnItsOwn()
+    {
+        var input = _host.Engine.Input;
+        input.HoldFromScreen("Fire", true, source: 1);
+        input.HoldFromScreen("Fire", false, source: 0); // another control letting go does not release it
+        Assert.Equal((true, true, false), Frame(false));
+        input.HoldFromScreen("Fire", false, source: 1);
+        Assert.Equal((false, false, true), Frame(false));
+    }
 }

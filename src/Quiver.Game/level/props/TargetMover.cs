@@ -22,6 +22,9 @@ public sealed class TargetMover : Behaviour
     private Vector3 _home;
     private float _elapsed;
 
+    /// <summary>Seconds of game time the target has been sliding.</summary>
+    public float elapsed => _elapsed;
+
     /// <summary>The middle of the slide, in the parent's space.</summary>
     public Vector3 home => _home;
 

@@ -6,7 +6,7 @@ namespace Quiver.Game.Content.Levels.Targets;
 /// Where a level's targets stand. A single target faces the archer straight down the range at the
 /// level's distance. Several targets are shot in turn and stand apart, staggered sideways and a
 /// little in distance, so every new target means aiming afresh; the first stands at the level's
-/// distance. Moving targets slide 2 to 4 m either way over 4 to 6 seconds.
+/// distance. Moving targets slide 1.5 to 2.5 m either way over 6 to 8 seconds, slow enough to lead by eye.
 /// </summary>
 public static class TargetLayout
 {
@@ -52,6 +52,6 @@ public static class TargetLayout
     {
         var centre = new Vector3(distance, TargetSize.CentreHeight, z);
         if (!moving) return new TargetSpot(centre, 0f, 0f, 0f);
-        return new TargetSpot(centre, random.Range(2f, 4f), random.Range(4f, 6f), random.Range(0f, MathF.Tau));
+        return new TargetSpot(centre, random.Range(1.5f, 2.5f), random.Range(6f, 8f), random.Range(0f, MathF.Tau));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Rig;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;
@@ -18,7 +19,7 @@ public static class PlayerRigBuilder
 {
     public const float EyeHeight = 1.6f;
     /// <summary>As many arrows as the longest level gives, so no arrow is shot twice in one level.</summary>
-    public const int ArrowPoolSize = 12;
+    public const int ArrowPoolSize = 16;
 
     /// <summary>An arrow's mass in kilograms.</summary>
     public const float ArrowMass = 0.05f;
@@ -40,6 +41,7 @@ public static class PlayerRigBuilder
         player.AddComponent<Player>();
         player.AddComponent<FPSPlayer>();
         player.AddComponent<InputControl>();
+        player.AddComponent<FPSRigidBodyWalker>();
         var body = player.AddComponent<CapsuleCollider>();
         body.center = new Vector3(0f, 0.9f, 0f);
         body.radius = 0.35f;
@@ -55,6 +57,7 @@ public static class PlayerRigBuilder
         var cameraObject = new GameObject("Main Camera");
         cameraObject.transform.SetParent(look.transform, false);
         parts.MainCamera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<CameraControl>().playerObj = player;
         parts.MainCamera.fieldOfView = 55f;
         parts.MainCamera.farClipPlane = 600f;
 
@@ -79,6 +82,7 @@ public static class PlayerRigBuilder
         // Canted by a roll only, so the bow still points exactly where the view looks.
         bow.transform.localRotation = Rotations.Euler(0f, 0f, -22f);
         var weapon = bow.AddComponent<WeaponBehavior>();
+        BowSettings.Apply(weapon);
         weapon.haveWeapon = true;
 
         Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(0.032f, 0.13f, 0.032f), look.Grip);
