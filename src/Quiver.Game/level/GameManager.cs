@@ -81,6 +81,13 @@ public sealed class GameManager : Behaviour
     public Vector3 WeaponRotation;
     public int ReviveIndex;
 
+    /// <summary>Arrows used / the level's arrows.</summary>
+    private static readonly PairText ArrowsText = new(static (used, limit) => NumberText.Of(used) + "/" + NumberText.Of(limit));
+
+    /// <summary>Points so far in silver, a colon, the points to reach in orange.</summary>
+    private static readonly PairText PointsText = new(static (points, goal) =>
+        "<color=silver>" + NumberText.Of(points) + "</color> : <color=orange>" + NumberText.Of(goal) + "</color>");
+
     /// <summary>The last clock value shown, so the label changes only when the whole number does.</summary>
     private int _shownTime = int.MinValue;
 
@@ -277,7 +284,7 @@ public sealed class GameManager : Behaviour
         if (TextAmmo is null) return;
         int limit = LevelArrowsLimit[CurrentLevel];
         int used = limit - (_weaponBehavior?.ammo ?? limit);
-        TextAmmo.text = NumberText.Of(used) + "/" + NumberText.Of(limit);
+        TextAmmo.text = ArrowsText.Of(used, limit);
     }
 
     /// <summary>Refreshes the points: so far in silver, to reach in orange (or the bare count without point mode).</summary>
@@ -290,7 +297,7 @@ public sealed class GameManager : Behaviour
             return;
         }
         TextPoint.richText = true;
-        TextPoint.text = "<color=silver>" + NumberText.Of(Currentpoints) + "</color> : <color=orange>" + NumberText.Of(LevelsTargetPoins[CurrentLevel]) + "</color>";
+        TextPoint.text = PointsText.Of(Currentpoints, LevelsTargetPoins[CurrentLevel]);
     }
 
     /// <summary>

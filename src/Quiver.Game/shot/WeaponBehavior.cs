@@ -152,7 +152,6 @@ public sealed class WeaponBehavior : Behaviour
     private readonly BowRig _rig = new();
     private readonly BowAnimations _animations = new();
     private readonly BowSounds _sounds = new();
-    private Coroutine? _shot;
     private bool _semiAutoLatched;
     private bool _hidWhenEmpty;
 
@@ -216,6 +215,13 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>One shot: the arrow is taken, then launched from the camera along the bow's aim.</summary>
     public IEnumerator FireOneShot()
     {
+        ShootSequence();
+        yield break;
+    }
+
+    /// <summary>The steps of the shot sequence. On the bow's path nothing in it waits, so a shot runs them at once and allocates no sequence.</summary>
+    private void ShootSequence()
+    {
         if (useWeaponKick)
         {
             _rig.WeaponKick();
@@ -229,7 +235,6 @@ public sealed class WeaponBehavior : Behaviour
             if (projectilePoolIndex == 0) CastShot();
             else LaunchArrow();
         }
-        yield break;
     }
 
     /// <summary>Drops a draw: the bow goes back to rest and the draw fraction to 0.</summary>
@@ -360,8 +365,7 @@ public sealed class WeaponBehavior : Behaviour
         lastFireTime = nextFireTime;
         nextFireTime += fireRate;
         if (semiAuto) _semiAutoLatched = true;
-        if (_shot is { IsDone: false }) StopCoroutine(_shot);
-        _shot = StartCoroutine(FireOneShot());
+        ShootSequence();
         if (_rig.HoldingObject) return;
         shootStartTime = Time.time;
         shooting = true;

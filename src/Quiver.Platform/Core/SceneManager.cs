@@ -93,6 +93,7 @@ public sealed class SceneManager
         var old = _active;
         for (int i = old.roots.Count - 1; i >= 0; i--) _engine.Lifecycle.DestroyObject(old.roots[i]);
         old.roots.Clear();
+        _engine.Scheduler.ForgetDestroyed();
         _active = load.Target!;
         _building = null;
         _pending = null;

@@ -12,6 +12,7 @@ public sealed class Scheduler
 {
     private readonly Engine _engine;
     private readonly List<Entry> _entries = new();
+    private readonly Dictionary<(Behaviour, string), Action> _bound = new(BoundKeyComparer.Instance);
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     internal Scheduler(Engine engine) => _engine = engine;
@@ -26,7 +27,12 @@ public sealed class Scheduler
             _engine.Log.Error($"Trying to Invoke method {target.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
+        // One delegate per behaviour and operation, made the first time: later calls allocate nothing.
+        if (!_bound.TryGetValue((target, methodName), out var action))
+        {
+            action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
+            _bound[(target, methodName)] = action;
+        }
         _entries.Add(new Entry(target, methodName, action, null, _engine.Clock.time + MathF.Max(0f, delay), repeatRate));
     }
 
@@ -48,6 +54,20 @@ public sealed class Scheduler
             if (ReferenceEquals(e.Target, target) && (methodName is null || e.Name == methodName)) _entries.RemoveAt(i);
         }
     }
+
+    /// <summary>Forgets the bound operations of destroyed behaviours; called when a scene has been unloaded.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (_bound.Count == 0) return;
+        var gone = new List<(Behaviour, string)>();
+        foreach (var key in _bound.Keys)
+            if (key.Item1.IsDestroyed) gone.Add(key);
+        foreach (var key in gone) _bound.Remove(key);
+        for (int i = _entries.Count - 1; i >= 0; i--)
+            if (_entries[i].Target is { IsDestroyed: true }) _entries.RemoveAt(i);
+    }
+
+    internal int BoundCount => _bound.Count;
 
     /// <summary>Runs every step that is due, earliest first.</summary>
     internal void RunDue()
@@ -120,5 +140,17 @@ public sealed class Scheduler
             Due = due;
             Repeat = repeat;
         }
+    }
+
+    /// <summary>Compares behaviours by identity and operation names by ordinal, without boxing.</summary>
+    private sealed class BoundKeyComparer : IEqualityComparer<(Behaviour, string)>
+    {
+        public static readonly BoundKeyComparer Instance = new();
+
+        public bool Equals((Behaviour, string) x, (Behaviour, string) y) =>
+            ReferenceEquals(x.Item1, y.Item1) && string.Equals(x.Item2, y.Item2, StringComparison.Ordinal);
+
+        public int GetHashCode((Behaviour, string) key) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Item1), StringComparer.Ordinal.GetHashCode(key.Item2));
     }
 }

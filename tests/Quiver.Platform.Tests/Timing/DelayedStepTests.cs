@@ -139,3 +139,40 @@ public sealed class DelayedStepTests : IDisposable
         Assert.Single(s.Marks);
     }
 }
+
+public sealed class DelayedStepAllocationTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Calls;
+
+        private void Tick() => Calls++;
+    }
+
+    [Fact]
+    public void RepeatedInvokesOfTheSameStepAllocateNothingAfterTheFirst()
+    {
+        var t = new GameObject("t").AddComponent<Ticker>();
+        for (int i = 0; i < 4; i++) { t.Invoke("Tick", 0f); _host.RunFrame(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) { t.Invoke("Tick", 0f); _host.RunFrame(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(54, t.Calls);
+    }
+
+    [Fact]
+    public void AnUnloadedScenesStepsAreForgotten()
+    {
+        _host.Engine.Scenes.Register(1, new LambdaScene(() => new GameObject("a").AddComponent<Ticker>().Invoke("Tick", 100f)));
+        _host.Engine.Scenes.Register(2, new LambdaScene(() => { }));
+        _host.Engine.Scenes.LoadSceneNow(1);
+        Assert.Equal(1, _host.Engine.Scheduler.PendingCount);
+        _host.Engine.Scenes.LoadSceneNow(2);
+        Assert.Equal(0, _host.Engine.Scheduler.PendingCount);
+        Assert.Equal(0, _host.Engine.Scheduler.BoundCount);
+    }
+}

@@ -145,7 +145,7 @@ public class UiDrawListTests
         var sameTime = "Time " + 42;
         clock.text = time;
 
-        for (int i = 0; i < 3; i++) Frame(f, i, time, sameTime, clock);
+        for (int i = 0; i < 60; i++) Frame(f, i, time, sameTime, clock); // past first-use work of every path
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) Frame(f, i, time, sameTime, clock);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
