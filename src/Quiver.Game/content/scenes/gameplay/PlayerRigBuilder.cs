@@ -69,7 +69,7 @@ public static class PlayerRigBuilder
         for (int i = 0; i < bows.Count; i++) parts.Weapons.weaponOrder[i] = BuildBow(weapons.transform, i, bows[i]);
 
         parts.Colliders = BuildColliders();
-        parts.Pool = BuildPool();
+        parts.Pool = BuildPool(parts.MainCamera);
         return parts;
     }
 
@@ -97,9 +97,13 @@ public static class PlayerRigBuilder
                 Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, y, z), new Vector3(tilt, 0f, 0f), new Vector3(0.02f, 0.105f, 0.02f), look.Limbs);
             }
         }
-        Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.12f), Vector3.Zero, new Vector3(0.004f, 0.68f, 0.004f), look.String);
+        var bowString = Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.12f), Vector3.Zero, new Vector3(0.004f, 0.68f, 0.004f), look.String);
         var nocked = Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(-0.018f, 0.02f, 0.2f), new Vector3(90f, 0f, 0f), new Vector3(0.01f, 0.64f, 0.01f), new Color(0.62f, 0.46f, 0.28f));
         Part(nocked.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.6f, 0.08f, 2.6f), new Color(0.72f, 0.74f, 0.78f));
+        var pose = bow.AddComponent<BowPose>();
+        pose.bow = weapon;
+        pose.bowString = bowString.transform;
+        pose.nockedArrow = nocked.transform;
         bow.SetActive(false);
         return bow;
     }
@@ -115,14 +119,14 @@ public static class PlayerRigBuilder
         return group;
     }
 
-    private static ObjectPool BuildPool()
+    private static ObjectPool BuildPool(Camera mainCamera)
     {
         var poolObject = new GameObject("ObjectPool");
         poolObject.transform.position = new Vector3(0f, -50f, 0f);
         var pool = poolObject.AddComponent<ObjectPool>();
         // Entry 0 stays empty: a weapon whose pool entry is 0 casts rays instead of launching anything.
         pool.objRegistry.Add(new MultiDimensionalPool());
-        pool.objRegistry.Add(new MultiDimensionalPool { template = ArrowTemplate(), poolSize = ArrowPoolSize, ignorePlayerCollision = true });
+        pool.objRegistry.Add(new MultiDimensionalPool { template = ArrowTemplate(mainCamera), poolSize = ArrowPoolSize, ignorePlayerCollision = true });
         return pool;
     }
 
@@ -131,7 +135,7 @@ public static class PlayerRigBuilder
     /// order: the follow camera rig (off while the arrow flies), the body with its animation
     /// controller and the visible shaft, and the point the follow camera looks at.
     /// </summary>
-    public static GameObject ArrowTemplate()
+    public static GameObject ArrowTemplate(Camera? mainCamera = null)
     {
         var arrow = new GameObject("Arrow") { layer = ArrowObject.IgnoreRaycastLayer };
         arrow.transform.position = new Vector3(0f, -50f, 0f);
@@ -145,6 +149,7 @@ public static class PlayerRigBuilder
         followCamera.fieldOfView = 50f;
         followCamera.nearClipPlane = 0.05f;
         followCamera.farClipPlane = 600f;
+        rig.AddComponent<SkyFromMainCamera>().mainCamera = mainCamera;
         rig.SetActive(false);
 
         var body = new GameObject("Body");
