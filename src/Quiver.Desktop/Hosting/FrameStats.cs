@@ -5,20 +5,23 @@ namespace Quiver.Desktop.Hosting;
 
 /// <summary>
 /// The figures --stats prints: frames run, real seconds, frames per second and bytes allocated
-/// per frame on the main thread. The bytes are counted over the steady part of the run only: the
-/// first frames (60, or half a shorter run) and every frame in which a scene was loading are left
-/// out, since building a scene allocates by design. Other threads are not counted: the frame loop,
+/// per frame on the main thread. The bytes are counted over the steady part of the run only: a
+/// scene's first three seconds (its set-up: a level arms the bow two seconds in), or half a shorter
+/// run, and every frame in which a scene was loading are left out, since building and setting up a
+/// scene allocate by design. Other threads are not counted: the frame loop,
 /// drawing included, runs on the main thread, and that is the path that must not allocate.
 /// </summary>
 public sealed class FrameStats
 {
-    public const int WarmUpFrames = 60;
+    /// <summary>Frames after a scene load that still count as its set-up.</summary>
+    public const int WarmUpFrames = 180;
 
     private readonly int _warmUp;
     private readonly Stopwatch _clock = new();
     private long _baselineBytes;
     private int _baselineFrame;
     private long _endBytes;
+    private int _framesSinceLoad;
 
     public FrameStats(int? plannedFrames)
     {
@@ -47,7 +50,8 @@ public sealed class FrameStats
         Frames++;
         long now = GC.GetAllocatedBytesForCurrentThread();
         _endBytes = now;
-        if (sceneLoading || Frames <= _warmUp)
+        _framesSinceLoad = sceneLoading ? 0 : _framesSinceLoad + 1;
+        if (sceneLoading || _framesSinceLoad <= _warmUp)
         {
             _baselineBytes = now;
             _baselineFrame = Frames;

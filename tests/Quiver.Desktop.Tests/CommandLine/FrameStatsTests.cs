@@ -18,10 +18,15 @@ public sealed class FrameStatsTests
         }
         keep.Add(new byte[50_000]); // a scene load, left out
         stats.FrameEnded(sceneLoading: true);
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++)
+        {
+            keep.Add(new byte[10_000]); // the new scene's set-up, left out too
+            stats.FrameEnded(sceneLoading: false);
+        }
         for (int i = 0; i < 10; i++) stats.FrameEnded(sceneLoading: false);
         stats.Stop();
 
-        Assert.Equal(FrameStats.WarmUpFrames + 11, stats.Frames);
+        Assert.Equal(2 * FrameStats.WarmUpFrames + 11, stats.Frames);
         Assert.Equal(10, stats.SteadyFrames);
         Assert.True(stats.BytesPerFrame < 100, $"{stats.BytesPerFrame} bytes per frame");
         GC.KeepAlive(keep);
