@@ -31,4 +31,7 @@ public static class Physics
 
     /// <inheritdoc cref="PhysicsWorld.SyncTransforms"/>
     public static void SyncTransforms() => World.SyncTransforms();
+
+    /// <summary>Makes a switched-off object's physics bodies ahead of time (see <see cref="PhysicsWorld.Prepare"/>).</summary>
+    public static void Prepare(GameObject root) => World.Prepare(root);
 }

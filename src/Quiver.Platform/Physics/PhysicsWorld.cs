@@ -33,6 +33,25 @@ public sealed class PhysicsWorld : IDisposable
         _triggers = new TriggerTracker(_ignored);
     }
 
+    /// <summary>
+    /// Makes the physics bodies and shapes of a switched-off object now and parks them, so that
+    /// switching it on later (a pooled arrow's first shot) costs no allocation. Nothing of the
+    /// object wakes, and it stays out of the world until it is switched on.
+    /// </summary>
+    public void Prepare(GameObject root)
+    {
+        if (root.activeInHierarchy) return;
+        var bodies = new List<Rigidbody>();
+        var colliders = new List<Collider>();
+        root.GetComponentsInChildren(bodies, includeInactive: true);
+        root.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var rb in bodies) Registry.RigidbodyEnabled(rb);
+        foreach (var c in colliders) Registry.ColliderEnabled(c);
+        Registry.Sync();
+        foreach (var c in colliders) Registry.ColliderDisabled(c);
+        foreach (var rb in bodies) Registry.RigidbodyDisabled(rb);
+    }
+
     internal BodyRegistry Registry { get; }
 
     /// <summary>Acceleration of every body that uses gravity; 9.81 down by default.</summary>
