@@ -68,3 +68,20 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Equal(0, allocated);
     }
 }
+
+public sealed class ShowcasePlayButtonTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void PlayLeadsToTheMainMenu()
+    {
+        _host.Start(new QuiverGame());
+        Assert.Equal(SceneIndex.Splash, _host.Engine.Scenes.ActiveSceneIndex);
+        Assert.True(GameObject.Find("Play")!.GetComponent<Button>()!.SimulateClick());
+        _host.RunFrames(2);
+        Assert.Equal(SceneIndex.MainMenu, _host.Engine.Scenes.ActiveSceneIndex);
+    }
+}

@@ -97,5 +97,8 @@ public sealed class ShowcaseScene : SceneContent
 
         UiKit.Button(root, "PressMe", "Press me", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(240f, 72f),
             () => caption.text = CaptionAfter);
+        // Until the splash screen takes this scene's place, this is the way into the game.
+        UiKit.Button(root, "Play", "Play", UiKit.BottomCenter, new Vector2(0f, -40f), new Vector2(240f, 72f),
+            () => Quiver.Platform.Hosting.Engine.Current.Scenes.LoadSceneAsync(SceneIndex.MainMenu), new Color(0.2f, 0.65f, 0.3f));
     }
 }
