@@ -50,8 +50,7 @@ public sealed class GameplayScene : SceneContent
 
         var canvas = UiKit.Canvas("Canvas");
         var hud = HudBuilder.Build(canvas.transform, art.Hud);
-        var screens = ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause);
-        _ = screens;
+        ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause);
         BuildActionCam(rig, hud, environments);
         yield return 0.95f;
 
