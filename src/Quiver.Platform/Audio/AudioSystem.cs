@@ -1,3 +1,5 @@
+using Quiver.Platform.Hosting;
+
 namespace Quiver.Platform.Audio;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Quiver.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
-    private readonly List<AudioSource> _active = new();
+    private readonly SlotList<AudioSource> _active = new(static s => ref s.activeSlot);
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
     private double _lastClock;
@@ -67,32 +69,13 @@ public sealed class AudioSystem : IDisposable
         }
     }
 
-    internal void Track(AudioSource source)
-    {
-        if (source.activeSlot >= 0) return;
-        source.activeSlot = _active.Count;
-        _active.Add(source);
-    }
+    internal void Track(AudioSource source) => _active.Add(source);
 
-    internal void Untrack(AudioSource source)
-    {
-        int slot = source.activeSlot;
-        if (slot < 0) return;
-        int last = _active.Count - 1;
-        var moved = _active[last];
-        _active[slot] = moved;
-        moved.activeSlot = slot;
-        _active.RemoveAt(last);
-        source.activeSlot = -1;
-    }
+    internal void Untrack(AudioSource source) => _active.Remove(source);
 
     public void Dispose()
     {
-        for (int i = 0; i < _active.Count; i++)
-        {
-            _active[i].DropVoices();
-            _active[i].activeSlot = -1;
-        }
+        for (int i = 0; i < _active.Count; i++) _active[i].DropVoices();
         _active.Clear();
         _backend.Dispose();
     }

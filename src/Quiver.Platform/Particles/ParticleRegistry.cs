@@ -1,9 +1,11 @@
+using Quiver.Platform.Hosting;
+
 namespace Quiver.Platform.Particles;
 
 /// <summary>The particle systems that are switched on; the desktop renderer walks them to draw their particles.</summary>
 public sealed class ParticleRegistry
 {
-    private readonly List<ParticleSystem> _systems = new();
+    private readonly SlotList<ParticleSystem> _systems = new(static s => ref s.registrySlot);
 
     internal ParticleRegistry() { }
 
@@ -11,22 +13,7 @@ public sealed class ParticleRegistry
 
     public int Count => _systems.Count;
 
-    internal void Add(ParticleSystem system)
-    {
-        if (system.registrySlot >= 0) return;
-        system.registrySlot = _systems.Count;
-        _systems.Add(system);
-    }
+    internal void Add(ParticleSystem system) => _systems.Add(system);
 
-    internal void Remove(ParticleSystem system)
-    {
-        int slot = system.registrySlot;
-        if (slot < 0) return;
-        int last = _systems.Count - 1;
-        var moved = _systems[last];
-        _systems[slot] = moved;
-        moved.registrySlot = slot;
-        _systems.RemoveAt(last);
-        system.registrySlot = -1;
-    }
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
 }
