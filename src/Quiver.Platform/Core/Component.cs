@@ -44,6 +44,13 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Frees what the engine holds for this component (physics bodies, registrations). Runs on every
+    /// destroy, whether or not the component ever woke: a pooled copy that was never switched on
+    /// still owns the bodies made for it.
+    /// </summary>
+    internal virtual void ReleaseEngineResources() { }
+
     /// <summary>Called on a fresh copy made by Instantiate, before it wakes; engine parts drop native handles here.</summary>
     protected internal virtual void OnCloned(Component original) { }
 

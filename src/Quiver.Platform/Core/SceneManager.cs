@@ -90,17 +90,16 @@ public sealed class SceneManager
         if (!finished) return;
 
         load.Steps.Dispose();
-        var old = _active;
-        for (int i = old.roots.Count - 1; i >= 0; i--) _engine.Lifecycle.DestroyObject(old.roots[i]);
-        old.roots.Clear();
+        DestroyRoots(_active);
         _engine.Scheduler.ForgetDestroyed();
         _active = load.Target!;
         _building = null;
         _pending = null;
-        var roots = _active.roots;
-        for (int i = 0; i < roots.Count; i++) _engine.Lifecycle.RefreshActivation(roots[i]);
+        // A root's handlers may move it (or another root) to the objects kept across loads, or
+        // destroy one: the walks take copies, so every root of the new scene wakes.
+        _engine.Lifecycle.RefreshRoots(_active.roots);
         // Objects the build asked to keep across loads wake with the rest of the scene.
-        for (int i = 0; i < _persistent.roots.Count; i++) _engine.Lifecycle.RefreshActivation(_persistent.roots[i]);
+        _engine.Lifecycle.RefreshRoots(_persistent.roots);
         load.progress = 1f;
         load.isDone = true;
         _engine.Log.Write($"Scene {load.SceneIndex} ({_active.name}) loaded");
@@ -113,10 +112,34 @@ public sealed class SceneManager
         var building = _pending!.Target;
         _pending.Cancelled = true;
         _pending.Steps?.Dispose();
-        if (building is not null)
-            for (int i = building.roots.Count - 1; i >= 0; i--) _engine.Lifecycle.DestroyObject(building.roots[i]);
+        if (building is not null) DestroyRoots(building);
         _building = null;
         _pending = null;
+    }
+
+    /// <summary>Destroys a scene's roots, last first; a handler that destroys or moves another root cannot make it skip one.</summary>
+    private void DestroyRoots(Scene scene)
+    {
+        var roots = scene.roots;
+        while (roots.Count > 0)
+        {
+            var last = roots[^1];
+            if (last.IsDestroyed) roots.RemoveAt(roots.Count - 1);
+            else _engine.Lifecycle.DestroyObject(last);
+        }
+    }
+
+    /// <summary>
+    /// Ends every scene: a load being built, the active scene and the objects kept across loads.
+    /// The host calls it when it shuts down, so every destroy step runs and the engine's registries
+    /// and the physics world let go of the scenes' objects.
+    /// </summary>
+    internal void UnloadAll()
+    {
+        if (_pending is not null) CancelPending();
+        DestroyRoots(_active);
+        DestroyRoots(_persistent);
+        _engine.Scheduler.ForgetDestroyed();
     }
 
     /// <summary>Whether objects of this scene may be switched on: a scene still being built keeps them off.</summary>

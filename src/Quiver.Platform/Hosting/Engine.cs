@@ -42,6 +42,7 @@ public sealed class Engine : IDisposable
         }
         Log = new GameLog(logPath, options.StandardOutput, options.StandardError);
         _current = this;
+        HostStatics.ReleaseAllBut(this);
         RethrowBehaviourErrors = options.RethrowBehaviourErrors;
         _onServiceError = e => Log.Error("Exception Generated " + e.Message);
         Clock = new TimeState();
@@ -122,12 +123,31 @@ public sealed class Engine : IDisposable
         Prefs.FlushIfChanged();
     }
 
+    /// <summary>
+    /// Ends the host: every scene is unloaded (so every destroy step runs and the registries let go
+    /// of their objects), the store is written, sound and physics are freed, and the per-host values
+    /// this host wrote are cleared.
+    /// </summary>
     public void Dispose()
     {
-        Prefs.Flush();
-        Audio.Dispose();
-        Physics.Dispose();
-        Log.Dispose();
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (_disposed) return;
+        _disposed = true;
+        var previous = _current;
+        _current = this; // destroy steps reach the engine statically
+        try
+        {
+            Scenes.UnloadAll();
+        }
+        finally
+        {
+            Prefs.Flush();
+            Audio.Dispose();
+            Physics.Dispose();
+            Log.Dispose();
+            _current = ReferenceEquals(previous, this) ? null : previous;
+            HostStatics.ReleaseAllBut(_current);
+        }
     }
+
+    private bool _disposed;
 }

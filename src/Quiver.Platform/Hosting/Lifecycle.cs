@@ -19,6 +19,9 @@ public sealed class Lifecycle
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<Component> _pendingWake = new();
     private int _deferDepth;
+    private readonly ListSnapshots<Component> _componentWalks = new();
+    private readonly ListSnapshots<Transform> _childWalks = new();
+    private readonly ListSnapshots<GameObject> _rootWalks = new();
 
     private static readonly ConcurrentDictionary<Type, StepFlags> StepsByType = new();
 
@@ -55,15 +58,55 @@ public sealed class Lifecycle
         bool active = go.activeSelf && !go.IsDestroyed && (parent is null ? _engine.Scenes.IsLive(go.scene) : parent.gameObject.activeInHierarchyState);
         if (active == go.activeInHierarchyState) return;
         go.activeInHierarchyState = active;
-        var list = go.components;
-        for (int i = 0; i < list.Count; i++)
+        // Handlers may destroy, add or move components and children: walk copies, and let each
+        // member check where it stands now.
+        var list = _componentWalks.Take(go.components);
+        try
         {
-            if (active) Activate(list[i]);
-            else Deactivate(list[i]);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!ReferenceEquals(c.gameObject, go)) continue;
+                if (go.activeInHierarchyState) Activate(c);
+                else Deactivate(c);
+            }
         }
-        if (!active) _engine.Coroutines.StopAllOn(go);
-        var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) RefreshActivation(children[i].gameObject);
+        finally
+        {
+            _componentWalks.Give(list);
+        }
+        if (!go.activeInHierarchyState) _engine.Coroutines.StopAllOn(go);
+        var children = _childWalks.Take(go.transform.children);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (ReferenceEquals(child.parent, go.transform)) RefreshActivation(child.gameObject);
+            }
+        }
+        finally
+        {
+            _childWalks.Give(children);
+        }
+    }
+
+    /// <summary>Calls <see cref="RefreshActivation"/> on each root of a scene's list, safe against handlers that move or destroy roots.</summary>
+    internal void RefreshRoots(List<GameObject> roots)
+    {
+        var copy = _rootWalks.Take(roots);
+        try
+        {
+            for (int i = 0; i < copy.Count; i++)
+            {
+                var root = copy[i];
+                if (!root.IsDestroyed && root.transform.parent is null) RefreshActivation(root);
+            }
+        }
+        finally
+        {
+            _rootWalks.Give(copy);
+        }
     }
 
     internal void RefreshEnabled(Behaviour behaviour)
@@ -131,19 +174,45 @@ public sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         Disable(c);
-        if (c.awoken) c.OnDestroy();
-        c.IsDestroyed = true;
-        if (c is Behaviour b) _engine.Coroutines.StopAll(b);
+        try
+        {
+            if (c.awoken) c.OnDestroy();
+        }
+        finally
+        {
+            c.IsDestroyed = true;
+            // Whatever the engine made for it goes too, even if it never woke.
+            c.ReleaseEngineResources();
+            if (c is Behaviour b)
+            {
+                _engine.Coroutines.StopAll(b);
+                _engine.Scheduler.Cancel(b, null);
+            }
+        }
     }
 
     internal void DestroyObject(GameObject go)
     {
         if (go.IsDestroyed) return;
-        // Children go first, then the object's own components, then the object leaves its parent.
+        // Children go first, last child first, then the object's own components, then the object
+        // leaves its parent. A destroyed child always leaves the list, and a handler may destroy
+        // or move a sibling, so take the last child until none is left.
         var children = go.transform.children;
-        for (int i = children.Count - 1; i >= 0; i--) DestroyObject(children[i].gameObject);
-        var list = go.components;
-        for (int i = list.Count - 1; i >= 0; i--) DestroyComponent(list[i]);
+        while (children.Count > 0)
+        {
+            var last = children[^1].gameObject;
+            if (last.IsDestroyed) children.RemoveAt(children.Count - 1);
+            else DestroyObject(last);
+        }
+        var list = _componentWalks.Take(go.components);
+        try
+        {
+            for (int i = list.Count - 1; i >= 0; i--) DestroyComponent(list[i]);
+        }
+        finally
+        {
+            _componentWalks.Give(list);
+        }
         _engine.Coroutines.StopAllOn(go);
         go.activeInHierarchyState = false;
         go.IsDestroyed = true;

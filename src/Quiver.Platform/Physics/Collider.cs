@@ -65,7 +65,7 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => Engine.Current.Physics.Registry.ColliderDisabled(this);
 
-    protected internal override void OnDestroy() => Engine.Current.Physics.ColliderDestroyed(this);
+    internal override void ReleaseEngineResources() => Engine.Current.Physics.ColliderDestroyed(this);
 
     protected internal override void OnCloned(Component original)
     {

@@ -268,7 +268,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => Engine.Current.Physics.Registry.RigidbodyDisabled(this);
 
-    protected internal override void OnDestroy() => Engine.Current.Physics.Registry.RigidbodyDestroyed(this);
+    internal override void ReleaseEngineResources() => Engine.Current.Physics.Registry.RigidbodyDestroyed(this);
 
     protected internal override void OnCloned(Component original)
     {
