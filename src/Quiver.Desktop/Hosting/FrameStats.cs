@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Quiver.Desktop.Hosting;
 
 /// <summary>
-/// The figures --stats prints: frames run, real seconds, frames per second and bytes allocated
-/// per frame on the main thread. The bytes are counted over the steady part of the run only: a
+/// The figures --stats prints: frames run, real seconds, frames per second, bytes allocated
+/// per frame on the main thread and the process's peak resident memory. The bytes are counted over the steady part of the run only: a
 /// scene's first three seconds (its set-up: a level arms the bow two seconds in), or half a shorter
 /// run, and every frame in which a scene was loading are left out, since building and setting up a
 /// scene allocate by design. Other threads are not counted: the frame loop,
@@ -58,13 +58,21 @@ public sealed class FrameStats
         }
     }
 
-    public void Stop() => _clock.Stop();
+    /// <summary>The most resident memory the process has had, in bytes, read when the run stops.</summary>
+    public long PeakMemoryBytes { get; private set; }
+
+    public void Stop()
+    {
+        _clock.Stop();
+        using var self = Process.GetCurrentProcess();
+        PeakMemoryBytes = self.PeakWorkingSet64;
+    }
 
     public string ToJsonLine()
     {
         double seconds = Seconds;
         double fps = seconds > 0d ? Frames / seconds : 0d;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#}}}");
+            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}}}");
     }
 }

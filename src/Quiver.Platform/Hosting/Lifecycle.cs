@@ -258,6 +258,14 @@ public sealed class Lifecycle
 
     internal int UpdateCount => _update.LiveCount;
 
+    /// <summary>Behaviours in the per-frame, physics-step and late-step lists.</summary>
+    public int FrameStepCount => _update.LiveCount + _fixedUpdate.LiveCount + _lateUpdate.LiveCount;
+
+    /// <summary>A copy of an object's components for a walk that calls handlers; hand it back with <see cref="GiveComponents"/>.</summary>
+    internal List<Component> TakeComponents(GameObject go) => _componentWalks.Take(go.components);
+
+    internal void GiveComponents(List<Component> copy) => _componentWalks.Give(copy);
+
     private static StepFlags StepsOf(Type type) => StepsByType.GetOrAdd(type, static t =>
     {
         var flags = StepFlags.None;

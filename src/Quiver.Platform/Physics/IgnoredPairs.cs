@@ -5,6 +5,8 @@ internal sealed class IgnoredPairs
 {
     private readonly HashSet<ulong> _pairs = new();
 
+    public int Count => _pairs.Count;
+
     public bool Contains(Collider a, Collider b) => _pairs.Count != 0 && _pairs.Contains(PairKey.Of(a, b));
 
     public void Set(Collider a, Collider b, bool ignore)

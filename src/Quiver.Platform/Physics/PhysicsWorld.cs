@@ -61,6 +61,12 @@ public sealed class PhysicsWorld : IDisposable
         set => _world.Gravity = value.ToJitter();
     }
 
+    /// <summary>Bodies the physics library holds, parked ones included (the world's own fixed body too).</summary>
+    public int BodyCount => _world.RigidBodies.Count;
+
+    /// <summary>Colliders that gave up colliding with each other and are not yet destroyed.</summary>
+    public int IgnoredPairCount => _ignored.Count;
+
     /// <summary>Shapes of switched-on colliders in the world (for diagnostics and tests).</summary>
     public int ShapeCount
     {

@@ -29,18 +29,26 @@ internal static class TriggerMessages
 
     private static void SendTo(GameObject go, Collider other, Engine engine)
     {
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
+        // A handler may destroy or add a sibling: walk a copy, skipping what has gone meanwhile.
+        var components = engine.Lifecycle.TakeComponents(go);
+        try
         {
-            if (components[i] is not Behaviour b || !b.enabledState || b.IsDestroyed) continue;
-            try
+            for (int i = 0; i < components.Count; i++)
             {
-                b.OnTriggerEnter(other);
+                if (components[i] is not Behaviour b || !b.enabledState || b.IsDestroyed) continue;
+                try
+                {
+                    b.OnTriggerEnter(other);
+                }
+                catch (Exception e) when (!engine.RethrowBehaviourErrors)
+                {
+                    engine.ReportBehaviourError(b, e);
+                }
             }
-            catch (Exception e) when (!engine.RethrowBehaviourErrors)
-            {
-                engine.ReportBehaviourError(b, e);
-            }
+        }
+        finally
+        {
+            engine.Lifecycle.GiveComponents(components);
         }
     }
 }

@@ -66,5 +66,6 @@ public sealed class FrameStatsTests
         Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("seconds").ValueKind);
         Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("fps").ValueKind);
         Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("bytesPerFrame").ValueKind);
+        Assert.True(doc.RootElement.GetProperty("peakMemoryBytes").GetInt64() > 0, line);
     }
 }

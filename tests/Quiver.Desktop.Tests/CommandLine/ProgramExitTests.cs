@@ -63,7 +63,8 @@ public sealed class ProgramExitTests
         Assert.True(root.GetProperty("seconds").GetDouble() > 0);
         Assert.True(root.GetProperty("fps").GetDouble() > 0);
         Assert.True(root.GetProperty("bytesPerFrame").GetDouble() >= 0);
-        Assert.Equal(4, root.EnumerateObject().Count());
+        Assert.True(root.GetProperty("peakMemoryBytes").GetInt64() > 1 << 20);
+        Assert.Equal(5, root.EnumerateObject().Count());
     }
 
     [Fact]
