@@ -25,16 +25,20 @@ public sealed class DesktopSession
 
     public int Run()
     {
-        using var engine = new Engine(new EngineOptions
-        {
-            DataDir = _options.DataDir,
-            Seed = _options.Seed,
-            StandardOutput = _output,
-            StandardError = _error,
-            UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),
-        });
+        using var engine = new Engine(CreateEngineOptions());
         return _options.Headless ? RunHeadless(engine) : RunInWindow(engine);
     }
+
+    /// <summary>The engine's set-up for this run: the data folder, the seed, the output streams and where the remote configuration comes from.</summary>
+    public EngineOptions CreateEngineOptions() => new()
+    {
+        DataDir = _options.DataDir,
+        Seed = _options.Seed,
+        StandardOutput = _output,
+        StandardError = _error,
+        UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),
+        RemoteConfigSource = _options.RemoteConfig,
+    };
 
     private int RunHeadless(Engine engine)
     {

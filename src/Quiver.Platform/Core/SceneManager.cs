@@ -44,6 +44,7 @@ public sealed class SceneManager
     /// <summary>Starts loading scene <paramref name="index"/>; it is done on a later frame.</summary>
     public SceneLoad LoadSceneAsync(int index)
     {
+        _engine.MainThreadGuard.Check("SceneManager.LoadSceneAsync");
         if (!_contents.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has this index.");
         if (_pending is not null) CancelPending();
         _pending = new SceneLoad(index);
@@ -54,6 +55,7 @@ public sealed class SceneManager
     /// <summary>Loads a scene completely, now. Hosts use it for the first scene; tests for set-up.</summary>
     public void LoadSceneNow(int index)
     {
+        _engine.MainThreadGuard.Check("SceneManager.LoadSceneNow");
         var load = LoadSceneAsync(index);
         while (!load.isDone) Step(0f);
     }

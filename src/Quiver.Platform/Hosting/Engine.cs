@@ -4,6 +4,7 @@ using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Input;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
+using Quiver.Platform.Services;
 using Quiver.Platform.Storage;
 using Quiver.Platform.Timing;
 using Quiver.Platform.UI;
@@ -25,8 +26,18 @@ public sealed class Engine : IDisposable
 
     private float _fixedAccumulator;
     private readonly Action<Exception> _onServiceError;
+    private readonly MainThreadGuard _mainThreadGuard = new();
 
-    public static Engine Current => _current ?? throw new InvalidOperationException("No game host is running.");
+    /// <summary>The running host. Main thread only: a service on a worker thread uses what its <see cref="ServiceHost"/> gave it.</summary>
+    public static Engine Current
+    {
+        get
+        {
+            var engine = _current ?? throw new InvalidOperationException("No game host is running.");
+            engine._mainThreadGuard.Check("Engine.Current");
+            return engine;
+        }
+    }
 
     public static bool HasCurrent => _current is not null;
 
@@ -52,7 +63,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Input = new TouchInput();
         Random = new RandomSource(options.Seed);
-        MainThread = new MainThreadQueue();
+        MainThread = new MainThreadQueue(options.TimeProvider);
+        Services = new ServiceHost(MainThread, options.TimeProvider, Log, options.HttpHandler);
         Prefs = new PreferencesStore(prefsPath, Log);
         App = new ApplicationServices(options.ApplicationIdentifier, options.UrlLauncher, Log);
         Physics = new PhysicsWorld(this);
@@ -70,6 +82,7 @@ public sealed class Engine : IDisposable
     public TouchInput Input { get; }
     public RandomSource Random { get; }
     public MainThreadQueue MainThread { get; }
+    public ServiceHost Services { get; }
     public GameLog Log { get; }
     public PreferencesStore Prefs { get; }
     public ApplicationServices App { get; }
@@ -80,6 +93,8 @@ public sealed class Engine : IDisposable
     public UiSystem Ui { get; }
 
     public bool RethrowBehaviourErrors { get; set; }
+
+    internal MainThreadGuard MainThreadGuard => _mainThreadGuard;
 
     /// <summary>Screen size in pixels, set by the host; screens lay themselves out in it.</summary>
     public int ScreenWidth { get; set; } = 1280;
@@ -96,8 +111,9 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Frame(float realSeconds)
     {
+        _mainThreadGuard.Check("Engine.Frame");
         Scenes.Step(Scenes.BuildBudgetSeconds);
-        MainThread.Deliver(Clock.realtimeSinceStartup, _onServiceError);
+        MainThread.Deliver(_onServiceError);
         Clock.Advance(realSeconds);
         Input.Latch(Clock.unscaledDeltaTime);
         Ui.ProcessPointer();
@@ -124,7 +140,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// Ends the host: every scene is unloaded (so every destroy step runs and the registries let go
+    /// Ends the host: the services stop, every scene is unloaded (so every destroy step runs and the registries let go
     /// of their objects), the store is written, sound and physics are freed, and the per-host values
     /// this host wrote are cleared.
     /// </summary>
@@ -132,6 +148,9 @@ public sealed class Engine : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Services first: their timers and requests stop and nothing more reaches the queue.
+        Services.Dispose();
+        MainThread.Dispose();
         var previous = _current;
         _current = this; // destroy steps reach the engine statically
         try

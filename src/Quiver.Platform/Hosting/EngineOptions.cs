@@ -21,4 +21,13 @@ public sealed record EngineOptions
 
     /// <summary>Opens an address for the application; null records it only (tests, headless).</summary>
     public App.IUrlLauncher? UrlLauncher { get; init; }
+
+    /// <summary>The real-time clock of the services and of delayed main-thread events; tests give a fake one.</summary>
+    public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+
+    /// <summary>Carries the services' HTTP requests; null for the network itself. Tests give one that answers in memory.</summary>
+    public HttpMessageHandler? HttpHandler { get; init; }
+
+    /// <summary>Where the remote configuration is fetched from (an http or https address, or a file path); null for none.</summary>
+    public string? RemoteConfigSource { get; init; }
 }

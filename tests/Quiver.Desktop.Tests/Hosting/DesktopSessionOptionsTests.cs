@@ -1,0 +1,27 @@
+using Quiver.Desktop.CommandLine;
+using Quiver.Desktop.Hosting;
+using Quiver.Desktop.Tests.Support;
+using Quiver.Platform.Hosting;
+
+namespace Quiver.Desktop.Tests.Hosting;
+
+public sealed class DesktopSessionOptionsTests
+{
+    [Theory]
+    [InlineData(new[] { "--headless", "--remote-config", "https://config.invalid/quiver.json" }, "https://config.invalid/quiver.json")]
+    [InlineData(new[] { "--headless", "--remote-config", "/srv/quiver/remote.json" }, "/srv/quiver/remote.json")]
+    [InlineData(new[] { "--headless" }, null)]
+    public void RemoteConfigSourceFromTheCommandLineReachesTheGamesEngine(string[] args, string? expected)
+    {
+        using var folder = new TempFolder();
+        var outcome = DesktopCommandLine.Parse([.. args, "--data-dir", folder.Path, "--seed", "11"],
+            TextWriter.Null, TextWriter.Null, _ => null);
+        var session = new DesktopSession(Assert.IsType<DesktopOptions>(outcome.Options), TextWriter.Null, TextWriter.Null);
+
+        using var engine = new Engine(session.CreateEngineOptions());
+
+        Assert.Equal(expected, engine.Options.RemoteConfigSource);
+        Assert.Equal(folder.Path, engine.Options.DataDir);
+        Assert.Equal(11, engine.Options.Seed);
+    }
+}
