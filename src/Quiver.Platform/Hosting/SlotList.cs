@@ -3,9 +3,10 @@ using System.Collections;
 namespace Quiver.Platform.Hosting;
 
 /// <summary>
-/// The members of a registry of things that are switched on (sound sources, particle systems),
-/// each knowing its own place in the list so it leaves in constant time: the last member takes
-/// the leaver's place. Order is not kept.
+/// The members of a registry of things that are switched on (sound sources, particle systems,
+/// renderers, colliders, rigid bodies), each knowing its own place in the list so it leaves in
+/// constant time: the last member takes the leaver's place. Order is not kept, unless the owner
+/// puts the members in order with <see cref="SortBy"/>.
 /// </summary>
 public sealed class SlotList<T> : IReadOnlyList<T> where T : class
 {
@@ -39,6 +40,29 @@ public sealed class SlotList<T> : IReadOnlyList<T> where T : class
         _slotOf(moved) = slot;
         _items.RemoveAt(last);
         slot = -1;
+    }
+
+    /// <summary>
+    /// Puts the members in order of <paramref name="keyOf"/>, smallest first, keeping the order of
+    /// equal keys. An insertion sort: the order rarely changes between calls, and nothing is allocated.
+    /// </summary>
+    public void SortBy(Func<T, int> keyOf)
+    {
+        var list = _items;
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int key = keyOf(item);
+            int j = i - 1;
+            while (j >= 0 && keyOf(list[j]) > key)
+            {
+                list[j + 1] = list[j];
+                _slotOf(list[j + 1]) = j + 1;
+                j--;
+            }
+            list[j + 1] = item;
+            _slotOf(item) = j + 1;
+        }
     }
 
     /// <summary>Empties the list; every member is told it is out.</summary>

@@ -1,3 +1,4 @@
+using Quiver.Platform.Hosting;
 using Jitter2;
 
 namespace Quiver.Platform.Physics;
@@ -11,21 +12,20 @@ namespace Quiver.Platform.Physics;
 internal sealed class BodyRegistry
 {
     private readonly World _world;
-    private readonly List<Collider> _colliders = new(256);
-    private readonly List<Rigidbody> _rigidbodies = new(32);
+    private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot);
+    private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot);
     private bool _membershipDirty;
 
     public BodyRegistry(World world) => _world = world;
 
-    public List<Collider> Colliders => _colliders;
+    public SlotList<Collider> Colliders => _colliders;
 
     /// <summary>Rigid bodies in the world, parents before their children after <see cref="SortByDepth"/>.</summary>
-    public List<Rigidbody> Rigidbodies => _rigidbodies;
+    public SlotList<Rigidbody> Rigidbodies => _rigidbodies;
 
     public void ColliderEnabled(Collider c)
     {
         if (c.activeSlot >= 0) return;
-        c.activeSlot = _colliders.Count;
         _colliders.Add(c);
         _membershipDirty = true;
     }
@@ -33,10 +33,7 @@ internal sealed class BodyRegistry
     public void ColliderDisabled(Collider c)
     {
         if (c.activeSlot < 0) return;
-        int slot = c.activeSlot;
-        c.activeSlot = -1;
-        var moved = TakeOut(_colliders, slot);
-        if (moved is not null) moved.activeSlot = slot;
+        _colliders.Remove(c);
         MoveTo(c, null);
     }
 
@@ -45,7 +42,6 @@ internal sealed class BodyRegistry
         if (rb.activeSlot >= 0) return;
         rb.body ??= new PhysicsBody(_world, rb.transform, rb);
         RigidbodyMotion.Start(rb);
-        rb.activeSlot = _rigidbodies.Count;
         _rigidbodies.Add(rb);
         _membershipDirty = true;
     }
@@ -53,10 +49,7 @@ internal sealed class BodyRegistry
     public void RigidbodyDisabled(Rigidbody rb)
     {
         if (rb.activeSlot < 0) return;
-        int slot = rb.activeSlot;
-        rb.activeSlot = -1;
-        var moved = TakeOut(_rigidbodies, slot);
-        if (moved is not null) moved.activeSlot = slot;
+        _rigidbodies.Remove(rb);
         rb.body?.Park();
         rb.ForgetMotion();
         // Colliders left on (the body alone was destroyed) find their new body at the next review.
@@ -92,19 +85,7 @@ internal sealed class BodyRegistry
     {
         var list = _rigidbodies;
         for (int i = 0; i < list.Count; i++) list[i].depth = DepthOf(list[i].transform);
-        for (int i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].depth > item.depth)
-            {
-                list[j + 1] = list[j];
-                list[j + 1].activeSlot = j + 1;
-                j--;
-            }
-            list[j + 1] = item;
-            item.activeSlot = j + 1;
-        }
+        list.SortBy(static rb => rb.depth);
     }
 
     private void Settle(Collider c)
@@ -175,15 +156,5 @@ internal sealed class BodyRegistry
         int depth = 0;
         for (var p = t.parent; p is not null; p = p.parent) depth++;
         return depth;
-    }
-
-    /// <summary>Removes the item at <paramref name="slot"/> by moving the last one into it; returns the moved item, if any.</summary>
-    private static T? TakeOut<T>(List<T> list, int slot) where T : class
-    {
-        int last = list.Count - 1;
-        var moved = list[last];
-        list[slot] = moved;
-        list.RemoveAt(last);
-        return slot < last ? moved : null;
     }
 }

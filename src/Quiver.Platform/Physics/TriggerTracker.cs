@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Quiver.Platform.Hosting;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -39,7 +40,7 @@ internal sealed class TriggerTracker
         (_previous, _current) = (_current, _previous);
     }
 
-    private void CollectTriggers(List<Collider> colliders)
+    private void CollectTriggers(SlotList<Collider> colliders)
     {
         _triggers.Clear();
         for (int i = 0; i < colliders.Count; i++)

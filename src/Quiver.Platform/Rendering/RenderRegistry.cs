@@ -1,9 +1,15 @@
+using Quiver.Platform.Hosting;
+
 namespace Quiver.Platform.Rendering;
 
-/// <summary>Everything that is on and can be drawn: shapes, cameras and lights. The desktop renderer walks these lists.</summary>
+/// <summary>
+/// Everything that is on and can be drawn: shapes, cameras and lights. The desktop renderer walks
+/// these lists. Shapes come and go in constant time in no particular order; cameras and lights keep
+/// the order they were switched on in, which picks the active camera and the main light.
+/// </summary>
 public sealed class RenderRegistry
 {
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly SlotList<MeshRenderer> _renderers = new(static r => ref r.registrySlot);
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
