@@ -51,6 +51,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Input = new TouchInput();
         Random = new RandomSource(options.Seed);
+        CosmeticRandom = new RandomSource(RandomSource.DerivedSeed(options.Seed, RandomSource.CosmeticStream));
         MainThread = new MainThreadQueue();
         Prefs = new PreferencesStore(prefsPath, Log);
         App = new ApplicationServices(options.ApplicationIdentifier, options.UrlLauncher, Log);
@@ -68,6 +69,12 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public TouchInput Input { get; }
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// Random numbers for what is only seen (particles and the like), apart from <see cref="Random"/>,
+    /// so a seeded run makes the same game draws whatever effects its scenes hold.
+    /// </summary>
+    public RandomSource CosmeticRandom { get; }
     public MainThreadQueue MainThread { get; }
     public GameLog Log { get; }
     public PreferencesStore Prefs { get; }
