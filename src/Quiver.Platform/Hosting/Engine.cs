@@ -63,6 +63,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Input = new TouchInput();
         Random = new RandomSource(options.Seed);
+        CosmeticRandom = new RandomSource(RandomSource.DerivedSeed(options.Seed, RandomSource.CosmeticStream));
         MainThread = new MainThreadQueue(options.TimeProvider);
         Services = new ServiceHost(MainThread, options.TimeProvider, Log, options.HttpHandler);
         Prefs = new PreferencesStore(prefsPath, Log);
@@ -81,6 +82,12 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public TouchInput Input { get; }
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// Random numbers for what is only seen (particles and the like), apart from <see cref="Random"/>,
+    /// so a seeded run makes the same game draws whatever effects its scenes hold.
+    /// </summary>
+    public RandomSource CosmeticRandom { get; }
     public MainThreadQueue MainThread { get; }
     public ServiceHost Services { get; }
     public GameLog Log { get; }

@@ -11,8 +11,9 @@ namespace Quiver.Platform.Particles;
 /// <see cref="gravityModifier"/>. It advances by itself after the frame's other steps, in game time or
 /// (with <see cref="useUnscaledTime"/>) real time. Once <see cref="Simulate"/> has advanced it, it
 /// stops advancing by itself until <see cref="Play"/> is called again, so an effect driven by real
-/// time from outside never runs twice as fast. Random picks come from the running host's random
-/// numbers, so a seeded run is repeatable. Nothing is allocated while it runs.
+/// time from outside never runs twice as fast. Random picks come from the running host's cosmetic
+/// random numbers: a seeded run is repeatable, and an effect never shifts the game's own draws.
+/// Nothing is allocated while it runs.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -188,7 +189,7 @@ public sealed class ParticleSystem : Behaviour
     public void Emit(int count)
     {
         var frame = Frame();
-        var random = Engine.Current.Random;
+        var random = Engine.Current.CosmeticRandom;
         var buffer = Buffer;
         for (int i = 0; i < count && !buffer.IsFull; i++) ParticleSpawner.Spawn(this, buffer, in frame, 0f, random);
     }
@@ -266,7 +267,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Walks the cycle clock through the advance, a cycle at a time, emitting the rate and the bursts that fall in it.</summary>
     private void EmitOver(float seconds, in SpawnFrame frame, ParticleBuffer buffer)
     {
-        var random = Engine.Current.Random;
+        var random = Engine.Current.CosmeticRandom;
         float remaining = seconds;
         while (remaining > 0f && _emitting)
         {

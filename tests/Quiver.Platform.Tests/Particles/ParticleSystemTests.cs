@@ -263,6 +263,23 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(first, Snapshot(again));
     }
 
+    [Fact]
+    public void ParticlesLeaveTheGameRandomNumbersAlone()
+    {
+        var ps = Effect(rate: 200f);
+        ps.startSpeed = new FloatRange(1f, 3f);
+        ps.startLifetime = new FloatRange(0.5f, 2f);
+        ps.Play();
+        _host.RunFrames(30);
+        ps.Emit(20);
+        Assert.True(ps.particleCount > 100);
+        using var bare = new HeadlessHost(new EngineOptions { Seed = 42 });
+        bare.RunFrames(30);
+        var withEffect = _host.Engine.Random;
+        var without = bare.Engine.Random;
+        for (int i = 0; i < 8; i++) Assert.Equal(without.Range(0, 1_000_000), withEffect.Range(0, 1_000_000));
+    }
+
     private static Vector3[] Snapshot(HeadlessHost host)
     {
         var ps = Effect(rate: 40f);

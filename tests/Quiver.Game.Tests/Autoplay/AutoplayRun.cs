@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Quiver.Platform.Hosting;
+
+namespace Quiver.Game.Tests.Autoplay;
+
+/// <summary>
+/// The real game with the autoplay bot from a chosen level, on a headless host (frames of 1/60 s),
+/// read back from the bot's own log lines: one row per result screen, in the order they came, and
+/// one row per arrow loosed with what the game's random numbers gave that shot.
+/// </summary>
+public sealed class AutoplayRun
+{
+    public const string FinishedLine = "Autoplay finished the last level";
+
+    /// <summary>More frames than fifty levels take, even with a few restarts.</summary>
+    public const int FrameLimit = 600_000;
+
+    private static readonly Regex ResultLine = new(
+        @"^Autoplay level (\d+): (won|lost), (\d+) points, (\d+) arrows, (\d+) frames$", RegexOptions.CultureInvariant);
+
+    private AutoplayRun(IReadOnlyList<LevelResult> results, IReadOnlyList<ShotRecord> shots, bool finished, int frames, TimeSpan elapsed, string errors)
+    {
+        Results = results;
+        Shots = shots;
+        Finished = finished;
+        Frames = frames;
+        Elapsed = elapsed;
+        Errors = errors;
+    }
+
+    /// <summary>Every result screen, in order (a lost level shows up before its replay).</summary>
+    public IReadOnlyList<LevelResult> Results { get; }
+
+    /// <summary>Every arrow loosed, in order, with the random draws of its shot.</summary>
+    public IReadOnlyList<ShotRecord> Shots { get; }
+
+    /// <summary>True when the bot said it finished the last level.</summary>
+    public bool Finished { get; }
+
+    public int Frames { get; }
+
+    public TimeSpan Elapsed { get; }
+
+    /// <summary>What the game wrote as errors.</summary>
+    public string Errors { get; }
+
+    /// <summary>The results one per line, for a readable failure message.</summary>
+    public string Table => string.Join(Environment.NewLine, Results);
+
+    /// <summary>The shots one per line.</summary>
+    public string ShotTable => string.Join(Environment.NewLine, Shots);
+
+    /// <summary>
+    /// Plays from level <paramref name="fromLevel"/> with <paramref name="seed"/> until the bot has
+    /// finished, or has reached <paramref name="results"/> result screens when that is given.
+    /// <paramref name="afterFrame"/> runs after every frame, for a test that changes the scene as it goes.
+    /// </summary>
+    public static AutoplayRun Play(int seed, int fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null)
+    {
+        var output = new StringWriter(CultureInfo.InvariantCulture);
+        var errors = new StringWriter(CultureInfo.InvariantCulture);
+        var parsed = new List<LevelResult>();
+        var clock = Stopwatch.StartNew();
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            Seed = seed,
+            RethrowBehaviourErrors = true,
+            StandardOutput = output,
+            StandardError = errors,
+        });
+        var watcher = new ShotWatcher();
+        host.OnAfterFrame = engine =>
+        {
+            watcher.AfterFrame();
+            afterFrame?.Invoke(engine);
+        };
+        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true }));
+        int read = 0;
+        bool finished = false;
+        while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))
+        {
+            host.RunFrame();
+            read = ReadNewLines(output, read, parsed, ref finished);
+        }
+        clock.Stop();
+        return new AutoplayRun(parsed, watcher.Shots, finished, host.FramesRun, clock.Elapsed, errors.ToString());
+    }
+
+    /// <summary>Parses the lines written since <paramref name="from"/>; returns where the next read starts.</summary>
+    private static int ReadNewLines(StringWriter output, int from, List<LevelResult> parsed, ref bool finished)
+    {
+        var text = output.GetStringBuilder();
+        int end = text.Length;
+        while (end > from && text[end - 1] != '\n') end--;
+        if (end <= from) return from;
+        foreach (var raw in text.ToString(from, end - from).Split('\n'))
+        {
+            var line = raw.TrimEnd('\r');
+            if (line == FinishedLine) finished = true;
+            var m = ResultLine.Match(line);
+            if (!m.Success) continue;
+            parsed.Add(new LevelResult(
+                int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture),
+                m.Groups[2].Value == "won",
+                int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture),
+                int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture),
+                int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture)));
+        }
+        return end;
+    }
+}
