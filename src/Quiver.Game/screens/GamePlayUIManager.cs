@@ -108,7 +108,7 @@ public sealed class GamePlayUIManager : Behaviour
             IsFailed = false;
             StartCoroutine(FailedLevel());
         }
-        if (TouchControls.GetButtonDown("Pause")) TogglePause();
+        if (TouchControls.GetButtonDown(ControlNames.Pause)) TogglePause();
     }
 
     /// <summary>Shows the pause screen over the running level; the time scale stays as it was.</summary>

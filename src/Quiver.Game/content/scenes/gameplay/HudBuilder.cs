@@ -59,7 +59,7 @@ public static class HudBuilder
         fireImage.picture = art.FireButton;
         var fireButton = fire.AddComponent<Button>();
         fireButton.pressedColor = Palette.FirePressed;
-        fire.AddComponent<TouchButton>().buttonName = "Fire";
+        fire.AddComponent<TouchButton>().buttonName = ControlNames.Fire;
         parts.ButtonFire = fire;
         return parts;
     }

@@ -38,7 +38,7 @@ public static class PlayerRigBuilder
     public static PlayerRigParts Build(IReadOnlyList<BowEntry> bows)
     {
         var parts = new PlayerRigParts();
-        var player = new GameObject("Player") { layer = ArrowObject.IgnoreRaycastLayer };
+        var player = new GameObject("Player") { layer = Layers.IgnoreRaycast };
         player.transform.rotation = Facing;
         player.AddComponent<Player>();
         player.AddComponent<FPSPlayer>();
@@ -140,7 +140,7 @@ public static class PlayerRigBuilder
     /// </summary>
     public static GameObject ArrowTemplate(Camera? mainCamera = null)
     {
-        var arrow = new GameObject("Arrow") { layer = ArrowObject.IgnoreRaycastLayer };
+        var arrow = new GameObject("Arrow") { layer = Layers.IgnoreRaycast };
         arrow.transform.position = new Vector3(0f, -50f, 0f);
 
         var rig = new GameObject("FollowCamera");
