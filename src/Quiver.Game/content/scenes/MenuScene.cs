@@ -3,7 +3,6 @@ using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
 using Quiver.Game.Screens.Progress;
 using Quiver.Platform;
-using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Content.Scenes;
