@@ -114,7 +114,7 @@ public sealed class GameManager : Behaviour
 
         if (LevelRules.IsMultiTargetLevel(CurrentLevel))
         {
-            M_Targets = GameObject.FindWithTag("M_Target");
+            M_Targets = GameObject.FindWithTag(Tags.MultiTarget);
             IsMultiTarget = true;
         }
         if (LevelRules.IsWindLevel(CurrentLevel))

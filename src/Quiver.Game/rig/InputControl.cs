@@ -38,67 +38,67 @@ public sealed class InputControl : Behaviour
             return;
         }
 
-        leftHold = TouchControls.GetButton("Left");
-        rightHold = TouchControls.GetButton("Right");
-        forwardHold = TouchControls.GetButton("Forward");
-        backHold = TouchControls.GetButton("Back");
+        leftHold = TouchControls.GetButton(ControlNames.Left);
+        rightHold = TouchControls.GetButton(ControlNames.Right);
+        forwardHold = TouchControls.GetButton(ControlNames.Forward);
+        backHold = TouchControls.GetButton(ControlNames.Back);
         moveXButton = leftHold == rightHold ? 0f : leftHold ? -1f : 1f;
         moveYButton = forwardHold == backHold ? 0f : forwardHold ? 1f : -1f;
 
-        moveInput = ApplyDeadzone(new Vector2(TouchControls.GetAxis("Joystick Move X"), TouchControls.GetAxis("Joystick Move Y")));
-        var look = new Vector2(Accelerate(TouchControls.GetAxis("Joystick Look X")), Accelerate(TouchControls.GetAxis("Joystick Look Y")));
+        moveInput = ApplyDeadzone(new Vector2(TouchControls.GetAxis(ControlNames.JoystickMoveX), TouchControls.GetAxis(ControlNames.JoystickMoveY)));
+        var look = new Vector2(Accelerate(TouchControls.GetAxis(ControlNames.JoystickLookX)), Accelerate(TouchControls.GetAxis(ControlNames.JoystickLookY)));
         lookInput = ApplyDeadzone(look);
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
-        lookX = TouchControls.GetAxisRaw("Mouse X") + lookInput.X;
-        lookY = TouchControls.GetAxisRaw("Mouse Y") + lookInput.Y;
+        lookX = TouchControls.GetAxisRaw(ControlNames.MouseX) + lookInput.X;
+        lookY = TouchControls.GetAxisRaw(ControlNames.MouseY) + lookInput.Y;
 
-        fireHold = TouchControls.GetAxisRaw("Xbox R Trigger") > 0.1f || TouchControls.GetButton("Fire");
-        zoomHold = TouchControls.GetAxisRaw("Xbox L Trigger") > 0.1f || TouchControls.GetButton("Zoom");
+        fireHold = TouchControls.GetAxisRaw(ControlNames.RightTrigger) > 0.1f || TouchControls.GetButton(ControlNames.Fire);
+        zoomHold = TouchControls.GetAxisRaw(ControlNames.LeftTrigger) > 0.1f || TouchControls.GetButton(ControlNames.Zoom);
 
         ReadDirectionalPad();
-        mouseWheel = TouchControls.GetAxis("Mouse Scroll Wheel");
+        mouseWheel = TouchControls.GetAxis(ControlNames.MouseScrollWheel);
 
-        firePress = TouchControls.GetButtonDown("Fire");
-        zoomPress = TouchControls.GetButtonDown("Zoom");
-        reloadPress = TouchControls.GetButtonDown("Reload");
-        fireModePress = TouchControls.GetButtonDown("Fire Mode");
-        jumpHold = TouchControls.GetButton("Jump");
-        jumpPress = TouchControls.GetButtonDown("Jump");
-        crouchHold = TouchControls.GetButton("Crouch");
-        proneHold = TouchControls.GetButton("Prone");
-        sprintHold = TouchControls.GetButton("Sprint");
-        leanLeftHold = TouchControls.GetButton("Lean Left");
-        leanRightHold = TouchControls.GetButton("Lean Right");
-        useHold = TouchControls.GetButton("Use");
-        usePress = TouchControls.GetButtonDown("Use");
-        usePressUp = TouchControls.GetButtonUp("Use");
-        toggleCameraHold = TouchControls.GetButton("Toggle Camera");
-        toggleCameraDown = TouchControls.GetButtonDown("Toggle Camera");
-        grenadeHold = TouchControls.GetButton("Throw Grenade");
-        meleePress = TouchControls.GetButtonDown("Melee Attack");
-        flashlightPress = TouchControls.GetButtonDown("Toggle Flashlight");
-        holsterPress = TouchControls.GetButtonDown("Holster Weapon");
-        dropPress = TouchControls.GetButtonDown("Drop Weapon");
-        bulletTimePress = TouchControls.GetButtonDown("Bullet Time");
-        deadzonePress = TouchControls.GetButtonDown("Toggle Deadzone Aiming");
-        helpPress = TouchControls.GetButtonDown("Help");
-        menuPress = TouchControls.GetButtonDown("Main Menu");
-        pausePress = TouchControls.GetButtonDown("Pause");
-        selectNextPress = TouchControls.GetButtonDown("Select Next Weapon");
-        selectPrevPress = TouchControls.GetButtonDown("Select Previous Weapon");
-        selectGrenPress = TouchControls.GetButtonDown("Select Next Grenade");
-        selectWeap1Press = TouchControls.GetButtonDown("Select Weapon 1");
-        selectWeap2Press = TouchControls.GetButtonDown("Select Weapon 2");
-        selectWeap3Press = TouchControls.GetButtonDown("Select Weapon 3");
-        selectWeap4Press = TouchControls.GetButtonDown("Select Weapon 4");
-        selectWeap5Press = TouchControls.GetButtonDown("Select Weapon 5");
-        selectWeap6Press = TouchControls.GetButtonDown("Select Weapon 6");
-        selectWeap7Press = TouchControls.GetButtonDown("Select Weapon 7");
-        selectWeap8Press = TouchControls.GetButtonDown("Select Weapon 8");
-        selectWeap9Press = TouchControls.GetButtonDown("Select Weapon 9");
-        selectWeap0Press = TouchControls.GetButtonDown("Select Weapon 0");
+        firePress = TouchControls.GetButtonDown(ControlNames.Fire);
+        zoomPress = TouchControls.GetButtonDown(ControlNames.Zoom);
+        reloadPress = TouchControls.GetButtonDown(ControlNames.Reload);
+        fireModePress = TouchControls.GetButtonDown(ControlNames.FireMode);
+        jumpHold = TouchControls.GetButton(ControlNames.Jump);
+        jumpPress = TouchControls.GetButtonDown(ControlNames.Jump);
+        crouchHold = TouchControls.GetButton(ControlNames.Crouch);
+        proneHold = TouchControls.GetButton(ControlNames.Prone);
+        sprintHold = TouchControls.GetButton(ControlNames.Sprint);
+        leanLeftHold = TouchControls.GetButton(ControlNames.LeanLeft);
+        leanRightHold = TouchControls.GetButton(ControlNames.LeanRight);
+        useHold = TouchControls.GetButton(ControlNames.Use);
+        usePress = TouchControls.GetButtonDown(ControlNames.Use);
+        usePressUp = TouchControls.GetButtonUp(ControlNames.Use);
+        toggleCameraHold = TouchControls.GetButton(ControlNames.ToggleCamera);
+        toggleCameraDown = TouchControls.GetButtonDown(ControlNames.ToggleCamera);
+        grenadeHold = TouchControls.GetButton(ControlNames.ThrowGrenade);
+        meleePress = TouchControls.GetButtonDown(ControlNames.MeleeAttack);
+        flashlightPress = TouchControls.GetButtonDown(ControlNames.ToggleFlashlight);
+        holsterPress = TouchControls.GetButtonDown(ControlNames.HolsterWeapon);
+        dropPress = TouchControls.GetButtonDown(ControlNames.DropWeapon);
+        bulletTimePress = TouchControls.GetButtonDown(ControlNames.BulletTime);
+        deadzonePress = TouchControls.GetButtonDown(ControlNames.ToggleDeadzoneAiming);
+        helpPress = TouchControls.GetButtonDown(ControlNames.Help);
+        menuPress = TouchControls.GetButtonDown(ControlNames.MainMenu);
+        pausePress = TouchControls.GetButtonDown(ControlNames.Pause);
+        selectNextPress = TouchControls.GetButtonDown(ControlNames.SelectNextWeapon);
+        selectPrevPress = TouchControls.GetButtonDown(ControlNames.SelectPreviousWeapon);
+        selectGrenPress = TouchControls.GetButtonDown(ControlNames.SelectNextGrenade);
+        selectWeap1Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon1);
+        selectWeap2Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon2);
+        selectWeap3Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon3);
+        selectWeap4Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon4);
+        selectWeap5Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon5);
+        selectWeap6Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon6);
+        selectWeap7Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon7);
+        selectWeap8Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon8);
+        selectWeap9Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon9);
+        selectWeap0Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon0);
     }
 
     /// <summary>A look stick's acceleration: small deflections turn slowly, full ones fast.</summary>
@@ -114,8 +114,8 @@ public sealed class InputControl : Behaviour
 
     private void ReadDirectionalPad()
     {
-        float x = TouchControls.GetAxisRaw("Xbox Dpad X");
-        float y = TouchControls.GetAxisRaw("Xbox Dpad Y");
+        float x = TouchControls.GetAxisRaw(ControlNames.DpadX);
+        float y = TouchControls.GetAxisRaw(ControlNames.DpadY);
         Latch(x < 0f, ref dPadLeftHold, ref dPadLeftPress);
         Latch(x > 0f, ref dPadRightHold, ref dPadRightPress);
         Latch(y > 0f, ref dPadUpHold, ref dPadUpPress);

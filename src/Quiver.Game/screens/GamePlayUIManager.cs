@@ -1,5 +1,6 @@
 using System.Collections;
 using Quiver.Game.Ads;
+using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
 using Quiver.Game.Screens.Progress;
 using Quiver.Platform;
@@ -107,7 +108,7 @@ public sealed class GamePlayUIManager : Behaviour
             IsFailed = false;
             StartCoroutine(FailedLevel());
         }
-        if (TouchControls.GetButtonDown("Pause")) TogglePause();
+        if (TouchControls.GetButtonDown(ControlNames.Pause)) TogglePause();
     }
 
     /// <summary>Shows the pause screen over the running level; the time scale stays as it was.</summary>
@@ -120,12 +121,7 @@ public sealed class GamePlayUIManager : Behaviour
     public void Resume() => PasuePanel?.SetActive(false);
 
     /// <summary>Plays the same level again.</summary>
-    public void Restart()
-    {
-        LoadingPanel?.SetActive(true);
-        Time.timeScale = 1f;
-        ReloadScene();
-    }
+    public void Restart() => SceneChange.Reload(LoadingPanel);
 
     /// <summary>
     /// Moves on to the following level. After the final level this stores one past the last
@@ -133,20 +129,13 @@ public sealed class GamePlayUIManager : Behaviour
     /// </summary>
     public void Next()
     {
-        Time.timeScale = 1f;
-        LoadingPanel?.SetActive(true);
         var level = SavedProgress.CurrentLevel;
         level.Write(level.Read() + 1);
-        ReloadScene();
+        SceneChange.Reload(LoadingPanel);
     }
 
     /// <summary>Back to the main menu.</summary>
-    public void Home()
-    {
-        Time.timeScale = 1f;
-        LoadingPanel?.SetActive(true);
-        Engine.Current.Scenes.LoadSceneAsync(SceneIndex.MainMenu);
-    }
+    public void Home() => SceneChange.Load(SceneIndex.MainMenu, LoadingPanel);
 
     /// <summary>
     /// After a completed level: shows the rank as the saved counters have it, the title and a bar
@@ -244,11 +233,5 @@ public sealed class GamePlayUIManager : Behaviour
         bool final = level >= GameManager.LevelCount - 1;
         if (TextNextCaption is not null) TextNextCaption.text = final ? PlayAgainCaption : NextCaption;
         AllLevelsCompleteNote?.SetActive(final);
-    }
-
-    private static void ReloadScene()
-    {
-        var scenes = Engine.Current.Scenes;
-        scenes.LoadSceneAsync(scenes.ActiveSceneIndex);
     }
 }

@@ -31,8 +31,6 @@ public sealed class ActionCam : Behaviour
     /// <summary>A followed arrow's new name, so that it never starts a follow again.</summary>
     public const string SpentArrowName = "unnamed";
 
-    public const string TargetTag = "Target";
-
     /// <summary>Game time before the level's target is looked up.</summary>
     public const float TargetLookupDelay = 1f;
 
@@ -128,7 +126,7 @@ public sealed class ActionCam : Behaviour
     /// </summary>
     public void GetTarget()
     {
-        var found = GameObject.FindWithTag(TargetTag);
+        var found = GameObject.FindWithTag(Tags.Target);
         if (found is null) return;
         Target = found.transform;
         CamLerpPosition = Target.childCount > 0 ? Target.GetChild(0) : null;

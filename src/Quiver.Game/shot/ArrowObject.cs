@@ -17,32 +17,21 @@ namespace Quiver.Game.Shot;
 /// </summary>
 public sealed class ArrowObject : Behaviour
 {
-    /// <summary>The layer of the player's body and of the arrows themselves; the look-ahead ray passes over it.</summary>
-    public const int IgnoreRaycastLayer = 2;
-
     // Working values for the arrow template. The look-ahead ray starts at the arrow's middle, about
     // 0.4 m behind its head, and at 60 frames a second a 60 m/s arrow moves 1 m a frame at time
     // scale 1: 1.2 m reaches past the head by more than a frame's flight for arrows up to about
     // 48 m/s even at zero draw, and a full draw (the fastest arrows) looks 4 × 1.2 = 4.8 m ahead, so
     // no ring is ever jumped between two frames. The ray tests every layer but the player's body and
-    // the arrows (IgnoreRaycastLayer), so an arrow never stops on the archer or on an arrow already
+    // the arrows (Layers.IgnoreRaycast), so an arrow never stops on the archer or on an arrow already
     // in the target; trigger volumes such as the action camera's are passed by every ray anyway.
     public const float TemplateHitCheckDist = 1.2f;
-    public const int TemplateRayMask = ~(1 << IgnoreRaycastLayer);
-
-    /// <summary>The layers that decide which damage receivers a hit reaches.</summary>
-    public const int CharacterLayer = 13;
-    public const int BreakableLayer = 1;
-    public const int PropLayer = 0;
+    public const int TemplateRayMask = ~(1 << Layers.IgnoreRaycast);
 
     /// <summary>How far from a character part's pivot, towards the hit point, a stuck arrow is re-seated.</summary>
     public const float CharacterSeatDistance = 0.15f;
 
     /// <summary>The name of the anchor object made at a hit on something that moves under physics.</summary>
     public const string AnchorName = "ArrowAnchor";
-
-    public const string UsableTag = "Usable";
-    public const string UntaggedTag = "Untagged";
 
     /// <summary>The template's child that carries the arrow's body; its first child is the visible mesh.</summary>
     private const int BodyChildIndex = 1;
@@ -130,7 +119,7 @@ public sealed class ArrowObject : Behaviour
             myRigidbody.isKinematic = false;
             myRigidbody.interpolation = RigidbodyInterpolation.Interpolate;
         }
-        tag = UntaggedTag;
+        tag = Tags.Untagged;
         transform.SetParent(_poolTransform, true);
         transform.localScale = scale;
         DeleteEmptyObj();
@@ -203,7 +192,7 @@ public sealed class ArrowObject : Behaviour
             myRigidbody.isKinematic = true;
             myRigidbody.interpolation = RigidbodyInterpolation.None;
         }
-        tag = UsableTag;
+        tag = Tags.Usable;
         if (AmmoPickupComponent is not null) AmmoPickupComponent.enabled = true;
         transform.position = point;
     }
@@ -234,14 +223,14 @@ public sealed class ArrowObject : Behaviour
     {
         switch (struck.gameObject.layer)
         {
-            case CharacterLayer:
+            case Layers.Characters:
                 DamageCharacter(struck.gameObject);
                 SeatInCharacterPart(struck.transform);
                 break;
-            case BreakableLayer:
+            case Layers.Breakables:
                 DamageBreakable(struck.gameObject);
                 break;
-            case PropLayer:
+            case Layers.Props:
                 DamageProp(struck.gameObject);
                 break;
         }
@@ -304,7 +293,7 @@ public sealed class ArrowObject : Behaviour
             myRigidbody.isKinematic = false;
             myRigidbody.interpolation = RigidbodyInterpolation.Interpolate;
         }
-        tag = UsableTag;
+        tag = Tags.Usable;
         falling = true;
     }
 

@@ -19,11 +19,6 @@ namespace Quiver.Game.Shot;
 /// </summary>
 public sealed class WeaponBehavior : Behaviour
 {
-    /// <summary>The layer of characters, whose heads show the headshot picture when a ray strikes them.</summary>
-    public const int CharacterLayer = 13;
-
-    public const string HeadTag = "Head";
-
     /// <summary>How long <see cref="shooting"/> stays set after a shot.</summary>
     private const float ShootingShowTime = 0.2f;
 
@@ -254,8 +249,8 @@ public sealed class WeaponBehavior : Behaviour
     public void HitObject(RaycastHit hit, Vector3 directionArg, bool isSecondCast)
     {
         var struck = hit.collider?.gameObject;
-        if (struck is null || struck.layer != CharacterLayer) return;
-        if (struck.CompareTag(HeadTag))
+        if (struck is null || struck.layer != Layers.Characters) return;
+        if (struck.CompareTag(Tags.Head))
         {
             Log.Write("Head hited");
             HeadScore.Instance?.HeadImgActivate();

@@ -10,7 +10,9 @@ namespace Quiver.Platform;
 /// Copies a template object with its children and components. The copy's root is named after the
 /// template with "(Clone)" added; references between parts of the template point at the matching
 /// parts of the copy; arrays and lists are copied so the copy never changes the template's.
-/// Nothing of the copy wakes until the whole copy is made.
+/// A handler (any delegate) bound to a part of the template is bound to the matching part of the
+/// copy, so a copied button calls its own copy's handler; handlers on anything outside the
+/// template keep their target. Nothing of the copy wakes until the whole copy is made.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -96,21 +98,60 @@ internal static class ObjectCloner
                 case EngineObject obj:
                     if (map.TryGetValue(obj, out var mapped)) field.SetValue(copy, mapped);
                     break;
+                case Delegate handler:
+                    field.SetValue(copy, Retarget(handler, map));
+                    break;
+                case ICopiedWithClone owned:
+                    field.SetValue(copy, owned.CopyForClone(handler => Retarget(handler, map)));
+                    break;
                 case Array array:
                     var arrayCopy = (Array)array.Clone();
-                    for (int i = 0; i < arrayCopy.Length; i++)
-                        if (arrayCopy.GetValue(i) is EngineObject e && map.TryGetValue(e, out var m)) arrayCopy.SetValue(m, i);
+                    if (!array.GetType().GetElementType()!.IsValueType)
+                        for (int i = 0; i < arrayCopy.Length; i++)
+                            arrayCopy.SetValue(RemapElement(arrayCopy.GetValue(i), map), i);
                     field.SetValue(copy, arrayCopy);
                     break;
                 case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                     var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
-                    for (int i = 0; i < listCopy.Count; i++)
-                        if (listCopy[i] is EngineObject e && map.TryGetValue(e, out var m)) listCopy[i] = m;
+                    if (!value.GetType().GetGenericArguments()[0].IsValueType)
+                        for (int i = 0; i < listCopy.Count; i++)
+                            listCopy[i] = RemapElement(listCopy[i], map);
                     field.SetValue(copy, listCopy);
                     break;
             }
         }
     }
+
+    private static object? RemapElement(object? element, Dictionary<EngineObject, EngineObject> map) => element switch
+    {
+        EngineObject e when map.TryGetValue(e, out var m) => m,
+        Delegate handler => Retarget(handler, map),
+        _ => element,
+    };
+
+    /// <summary>
+    /// The handler bound to the copy's part where it was bound to a part of the template: the same
+    /// method on the matching object. Every handler of a combined delegate is looked at on its own.
+    /// </summary>
+    private static Delegate Retarget(Delegate handler, Dictionary<EngineObject, EngineObject> map)
+    {
+        var parts = handler.GetInvocationList();
+        if (parts.Length == 1) return RetargetOne(handler, map);
+        Delegate? combined = null;
+        bool changed = false;
+        foreach (var part in parts)
+        {
+            var moved = RetargetOne(part, map);
+            changed |= !ReferenceEquals(moved, part);
+            combined = Delegate.Combine(combined, moved);
+        }
+        return changed ? combined! : handler;
+    }
+
+    private static Delegate RetargetOne(Delegate handler, Dictionary<EngineObject, EngineObject> map) =>
+        handler.Target is EngineObject target && map.TryGetValue(target, out var mapped)
+            ? Delegate.CreateDelegate(handler.GetType(), mapped, handler.Method)
+            : handler;
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {

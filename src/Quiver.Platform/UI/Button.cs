@@ -52,11 +52,6 @@ public sealed class Button : Behaviour
 
     protected internal override void OnDisable() => Unlink();
 
-    protected internal override void OnCloned(Component original)
-    {
-        onClick = ((Button)original).onClick.Copy();
-    }
-
     internal Color CurrentTint(UiSystem ui)
     {
         if (!IsInteractable()) return disabledColor;

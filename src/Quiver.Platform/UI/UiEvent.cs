@@ -3,7 +3,7 @@ using Quiver.Platform.Hosting;
 namespace Quiver.Platform.UI;
 
 /// <summary>The handlers bound to a screen control, called in the order they were added.</summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedWithClone
 {
     private readonly List<Action> _listeners = new();
 
@@ -44,10 +44,11 @@ public sealed class UiEvent
         }
     }
 
-    internal UiEvent Copy()
+    /// <summary>The handlers of a copied control: its own list, each handler bound to the copy's parts where it was bound to the template's.</summary>
+    object ICopiedWithClone.CopyForClone(Func<Delegate, Delegate> retarget)
     {
         var copy = new UiEvent();
-        copy._listeners.AddRange(_listeners);
+        for (int i = 0; i < _listeners.Count; i++) copy._listeners.Add((Action)retarget(_listeners[i]));
         return copy;
     }
 }

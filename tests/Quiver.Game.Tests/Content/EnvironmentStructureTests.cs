@@ -22,14 +22,14 @@ public sealed class EnvironmentStructureTests
         }
         f.Host.RunFrame();
         Assert.Equal(0, f.Host.Engine.Physics.ShapeCount);
-        Assert.Null(GameObject.FindWithTag(TargetBuilder.TargetTag));
+        Assert.Null(GameObject.FindWithTag(Tags.Target));
         Assert.Empty(f.Host.Engine.Rendering.Renderers);
 
         foreach (int level in new[] { 0, 9, 28, 49 })
         {
             var env = f.SwitchOn(level);
-            Assert.Same(env.Targets[0], GameObject.FindWithTag(TargetBuilder.TargetTag));
-            Assert.Equal(EnvironmentFixture.Rows[level].Targets > 1, GameObject.FindWithTag(EnvironmentBuilder.MultiTargetTag) is not null);
+            Assert.Same(env.Targets[0], GameObject.FindWithTag(Tags.Target));
+            Assert.Equal(EnvironmentFixture.Rows[level].Targets > 1, GameObject.FindWithTag(Tags.MultiTarget) is not null);
             // The ground and the rings and backstop of the one target in play.
             Assert.Equal(1 + RingStyle.Count + 1, f.Host.Engine.Physics.ShapeCount);
             Assert.Equal("Green", EnvironmentFixture.FirstHit(EnvironmentFixture.Eye, env.Targets[0].transform.position - EnvironmentFixture.Eye, out _));
@@ -54,8 +54,8 @@ public sealed class EnvironmentStructureTests
         {
             EnvironmentFixture.ShowTarget(env, t);
             var target = env.Targets[t];
-            Assert.True(target.CompareTag(TargetBuilder.TargetTag));
-            Assert.Same(target, GameObject.FindWithTag(TargetBuilder.TargetTag));
+            Assert.True(target.CompareTag(Tags.Target));
+            Assert.Same(target, GameObject.FindWithTag(Tags.Target));
             var centre = target.transform.position;
             Assert.InRange(centre.Y, 1.4f, 1.6f);
             Assert.InRange(centre.X, row.Distance - 3f, row.Distance + 3f);
@@ -113,11 +113,11 @@ public sealed class EnvironmentStructureTests
         Assert.Equal(LevelRules.IsMultiTargetLevel(level), holder is not null);
         if (holder is null)
         {
-            Assert.Null(GameObject.FindWithTag(EnvironmentBuilder.MultiTargetTag));
+            Assert.Null(GameObject.FindWithTag(Tags.MultiTarget));
             return;
         }
 
-        Assert.Same(holder, GameObject.FindWithTag(EnvironmentBuilder.MultiTargetTag));
+        Assert.Same(holder, GameObject.FindWithTag(Tags.MultiTarget));
         Assert.True(holder.transform.IsChildOf(env.Root.transform));
         Assert.Equal(row.Targets, holder.transform.childCount);
         for (int t = 0; t < row.Targets; t++)

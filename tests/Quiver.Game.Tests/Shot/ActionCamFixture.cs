@@ -127,7 +127,7 @@ internal sealed class ActionCamFixture : IDisposable
         eye.transform.rotation = Rotations.LookRotation(Vector3.UnitX);
         MainCamera = eye.AddComponent<Camera>();
 
-        var target = new GameObject("Target") { tag = ActionCam.TargetTag };
+        var target = new GameObject("Target") { tag = Tags.Target };
         target.transform.position = TargetPosition;
         target.transform.rotation = Rotations.LookRotation(-Vector3.UnitX);
         Target = target.transform;

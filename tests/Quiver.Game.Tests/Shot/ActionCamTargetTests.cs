@@ -13,7 +13,7 @@ public sealed class ActionCamTargetTests
         using var f = new ActionCamFixture(dressTarget: fx =>
         {
             // Scene order puts a switched-off target and a look-alike without the tag first.
-            hidden = new GameObject("NextTarget") { tag = ActionCam.TargetTag };
+            hidden = new GameObject("NextTarget") { tag = Tags.Target };
             hidden.transform.position = new Vector3(40f, 1.5f, 6f);
             new GameObject("NextSpot").transform.SetParent(hidden.transform, false);
             hidden.SetActive(false);

@@ -64,7 +64,7 @@ public sealed class ArrowDamageTests
     public void ACharacterTakesABodyHitOnlyWhileItsControllerIsOn(string controller, bool dealt)
     {
         using var f = new ArrowFixture();
-        var block = ArrowFixture.Wall("Chest", new Vector3(1.5f, 0f, 0f), Vector3.One, ArrowObject.CharacterLayer);
+        var block = ArrowFixture.Wall("Chest", new Vector3(1.5f, 0f, 0f), Vector3.One, Layers.Characters);
         var character = block.AddComponent<CharacterDamage>();
         if (controller != "none")
         {
@@ -97,7 +97,7 @@ public sealed class ArrowDamageTests
     public void ACharacterPartTakesItsHitApartFromTheBody(bool bodyAiOn, bool partAiOn, int bodyHits, int partHits)
     {
         using var f = new ArrowFixture();
-        var block = ArrowFixture.Wall("Head", new Vector3(1.5f, 0f, 0f), Vector3.One, ArrowObject.CharacterLayer);
+        var block = ArrowFixture.Wall("Head", new Vector3(1.5f, 0f, 0f), Vector3.One, Layers.Characters);
         var character = block.AddComponent<CharacterDamage>();
         character.AIComponent = block.AddComponent<AI>();
         character.AIComponent.enabled = bodyAiOn;

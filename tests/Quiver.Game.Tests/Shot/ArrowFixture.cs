@@ -92,7 +92,7 @@ internal sealed class ArrowFixture : IDisposable
         PlayerBody.center = new Vector3(0f, 0.9f, 0f);
         PlayerBody.radius = 0.35f;
         PlayerBody.height = 1.8f;
-        PlayerObject.layer = ArrowObject.IgnoreRaycastLayer;
+        PlayerObject.layer = Layers.IgnoreRaycast;
         var cameraObject = new GameObject("Main Camera");
         cameraObject.transform.SetParent(PlayerObject.transform, false);
         cameraObject.transform.localPosition = CameraOffset;
@@ -110,7 +110,7 @@ internal sealed class ArrowFixture : IDisposable
     /// <summary>The arrow as the scene builds it: child 0 the follow camera rig, 1 the body with the visible mesh, 2 the look-at point.</summary>
     private static GameObject ArrowTemplate()
     {
-        var arrow = new GameObject("Arrow") { layer = ArrowObject.IgnoreRaycastLayer };
+        var arrow = new GameObject("Arrow") { layer = Layers.IgnoreRaycast };
         arrow.transform.localScale = ArrowScale;
 
         var followCam = new GameObject("ArrowCamera");

@@ -27,7 +27,7 @@ public sealed class ArrowLifecycleTests
 
         Assert.True(arrow.falling);
         Assert.True(arrow.hit);
-        Assert.Equal(ArrowObject.UsableTag, arrow.tag);
+        Assert.Equal(Tags.Usable, arrow.tag);
         Assert.False(arrow.myRigidbody!.isKinematic);
         Assert.Equal(RigidbodyInterpolation.Interpolate, arrow.myRigidbody.interpolation);
 
@@ -78,7 +78,7 @@ public sealed class ArrowLifecycleTests
         Assert.Equal(ArrowFixture.ArrowScale, arrow.transform.localScale);
         Assert.False(arrow.hit);
         Assert.False(arrow.falling);
-        Assert.Equal(ArrowObject.UntaggedTag, arrow.tag);
+        Assert.Equal(Tags.Untagged, arrow.tag);
         Assert.False(arrow.myRigidbody!.isKinematic);
         Assert.Equal(RigidbodyInterpolation.Interpolate, arrow.myRigidbody.interpolation);
         Assert.False(arrow.AmmoPickupComponent!.enabled);

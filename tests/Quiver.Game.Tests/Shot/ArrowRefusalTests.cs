@@ -12,7 +12,7 @@ public sealed class ArrowRefusalTests
         Assert.False(arrow.hit);
         Assert.Null(arrow.hitCol);
         Assert.False(arrow.myRigidbody!.isKinematic);
-        Assert.Equal(ArrowObject.UntaggedTag, arrow.tag);
+        Assert.Equal(Tags.Untagged, arrow.tag);
         Assert.False(arrow.AmmoPickupComponent!.enabled);
         Assert.True(Vector3.Distance(at, arrow.transform.position) < 1e-4f, $"expected at {at}, was at {arrow.transform.position}");
     }
@@ -71,11 +71,11 @@ public sealed class ArrowRefusalTests
     {
         using var f = new ArrowFixture();
         var stuck = StuckArrow(f);
-        Assert.Equal(ArrowObject.IgnoreRaycastLayer, stuck.gameObject.layer);
+        Assert.Equal(Layers.IgnoreRaycast, stuck.gameObject.layer);
         var arrow = f.Launch(new Vector3(0.1f, 0f, 0f), Vector3.UnitX);
         Assert.Equal(ArrowObject.TemplateRayMask, arrow.rayMask);
-        Assert.False(LayerMask.Contains(arrow.rayMask, ArrowObject.IgnoreRaycastLayer));
-        Assert.True(LayerMask.Contains(arrow.rayMask, ArrowObject.CharacterLayer));
+        Assert.False(LayerMask.Contains(arrow.rayMask, Layers.IgnoreRaycast));
+        Assert.True(LayerMask.Contains(arrow.rayMask, Layers.Characters));
 
         f.Host.RunFrame();
 

@@ -25,7 +25,7 @@ public sealed class ArrowStickingTests
         Assert.Same(f.Rig, arrow.FPSPlayerComponent);
         Assert.Same(wall.GetComponent<BoxCollider>(), arrow.hitCol);
         Near(new Vector3(0.8f, 1f, 0f), arrow.transform.position, 1e-4f);
-        Assert.Equal(ArrowObject.UsableTag, arrow.tag);
+        Assert.Equal(Tags.Usable, arrow.tag);
         Assert.True(arrow.AmmoPickupComponent.enabled);
         Assert.Same(f.Pool.transform, arrow.transform.parent);
         Assert.Null(arrow.emptyObject);
@@ -141,7 +141,7 @@ public sealed class ArrowStickingTests
     {
         using var f = new ArrowFixture();
         var pivot = new Vector3(2f, 0f, 0f);
-        var part = ArrowFixture.Wall("Arm", pivot, Vector3.One, layer: ArrowObject.CharacterLayer);
+        var part = ArrowFixture.Wall("Arm", pivot, Vector3.One, layer: Layers.Characters);
         ArrowDamageReceivers.Add(part, receiver, aiOn: true);
         var arrow = f.Launch(new Vector3(0.8f, 0.3f, 0f), Vector3.UnitX);
 

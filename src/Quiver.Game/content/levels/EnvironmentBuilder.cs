@@ -15,7 +15,6 @@ namespace Quiver.Game.Content.Levels;
 /// </summary>
 public static class EnvironmentBuilder
 {
-    public const string MultiTargetTag = "M_Target";
     public const string StandingSpotName = "StandingSpot";
 
     /// <summary>The most objects one environment may hold; the scene holds all fifty.</summary>
@@ -73,7 +72,7 @@ public static class EnvironmentBuilder
             return (targets, null);
         }
         var holder = ShapeKit.Empty(root, "Targets", Vector3.Zero);
-        holder.tag = MultiTargetTag;
+        holder.tag = Tags.MultiTarget;
         for (int i = 0; i < spots.Length; i++)
         {
             targets[i] = TargetBuilder.Build(holder.transform, "TargetSlot" + (i + 1), spots[i], FiringLane.EyeHeight);

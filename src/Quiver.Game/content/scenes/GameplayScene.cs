@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Content.Bows;
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Content.Scenes.Gameplay;
@@ -43,7 +44,7 @@ public sealed class GameplayScene : SceneContent
             if (i % 5 == 4) yield return 0.05f + 0.75f * (i + 1) / rows.Count;
         }
 
-        var rig = PlayerRigBuilder.Build(art.Bows);
+        var rig = PlayerRigBuilder.Build(BowCatalogue.Load());
         for (int i = 0; i < environments.Length; i++)
             environments[i].Root.AddComponent<LevelLookApplier>().Set(environments[i].Look, rig.MainCamera, light, rows[i].Distance, TargetSize.Diameter(rows[i].Distance));
         yield return 0.85f;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
 using Quiver.Game.Screens.Progress;
 using Quiver.Platform;
-using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Content.Scenes;
@@ -24,15 +22,13 @@ public sealed class MenuScene : SceneContent
     public const string LevelButtonPrefix = "ButtonLevel";
 
     private const int Columns = 10;
+    private const int Rows = (GameManager.LevelCount + Columns - 1) / Columns;
     private static readonly Vector2 LevelButtonSize = new(96f, 60f);
     private const float LevelButtonGap = 12f;
 
-    private static readonly Color Backdrop = new(0.09f, 0.16f, 0.13f, 1f);
-    private static readonly Color Gold = new(1f, 0.78f, 0.25f);
-    private static readonly Color Silver = new(0.75f, 0.78f, 0.82f);
-    private static readonly Color Go = new(0.2f, 0.68f, 0.32f);
-    private static readonly Color LevelColor = new(0.22f, 0.5f, 0.9f);
-    private static readonly Color QuitColor = new(0.55f, 0.2f, 0.2f);
+    /// <summary>Room for every level, ten to a row, under the caption; the open ones fill it from the top left.</summary>
+    private static readonly GridLayout LevelGrid = GridLayout.OfCells(UiKit.TopCenter, new Vector2(0f, 256f), LevelButtonSize, Columns, Rows,
+        new Vector2(LevelButtonGap, LevelButtonGap));
 
     public override string Name => "MainMenu";
 
@@ -40,26 +36,26 @@ public sealed class MenuScene : SceneContent
     {
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.transform;
-        UiKit.Panel(root, "Backdrop", Backdrop).GetComponent<Image>()!.raycastTarget = false;
+        UiKit.Panel(root, "Backdrop", Palette.MenuBackdrop).GetComponent<Image>()!.raycastTarget = false;
 
-        UiKit.Label(root, "Title", "Quiver", 64, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(400f, 80f), TextAnchor.MiddleCenter, Gold);
+        UiKit.Label(root, "Title", "Quiver", 64, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(400f, 80f), TextAnchor.MiddleCenter, Palette.Accent);
         UiKit.Label(root, CashLabel, "Cash: " + NumberText.Of(SavedProgress.Cash.Read()), 30, UiKit.TopRight, new Vector2(-30f, 30f), new Vector2(320f, 50f),
             TextAnchor.MiddleRight);
 
         // The overlay is made first so the buttons can show it, and drawn last, over the menu, by its own canvas.
         var overlay = UiKit.Canvas("LoadingCanvas", sortingOrder: 10);
-        var loading = ScreensBuilder.BuildLoadingPanel(overlay.transform);
+        var loading = LoadingPanel.Build(overlay.transform);
         loading.SetActive(false);
 
         // The gameplay scene brings a stored level past the last one back to the last.
         int stored = Math.Clamp(SavedProgress.CurrentLevel.Read(), 0, GameManager.LevelCount - 1);
         UiKit.Button(root, PlayButton, "Play level " + NumberText.Of(stored + 1), UiKit.TopCenter, new Vector2(0f, 115f), new Vector2(360f, 84f),
-            () => LoadGameplay(loading), Go, 34);
+            () => SceneChange.Load(SceneIndex.Gameplay, loading), Palette.ButtonGo, 34);
 
-        UiKit.Label(root, "LevelsCaption", "Choose a level", 26, UiKit.TopCenter, new Vector2(0f, 212f), new Vector2(600f, 34f), TextAnchor.MiddleCenter, Silver);
+        UiKit.Label(root, "LevelsCaption", "Choose a level", 26, UiKit.TopCenter, new Vector2(0f, 212f), new Vector2(600f, 34f), TextAnchor.MiddleCenter, Palette.TextMuted);
         BuildLevelList(root, loading);
 
-        UiKit.Button(root, QuitButton, "Quit", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 64f), Application.Quit, QuitColor, 30);
+        UiKit.Button(root, QuitButton, "Quit", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 64f), Application.Quit, Palette.ButtonQuit, 30);
         yield return 1f;
     }
 
@@ -67,30 +63,17 @@ public sealed class MenuScene : SceneContent
     private static void BuildLevelList(Transform root, GameObject loading)
     {
         int open = Math.Min(SavedProgress.UnlockedLevels.Read(), GameManager.LevelCount - 1) + 1;
-        float rowWidth = Columns * LevelButtonSize.X + (Columns - 1) * LevelButtonGap;
         for (int level = 0; level < open; level++)
         {
-            int column = level % Columns;
-            int row = level / Columns;
-            var position = new Vector2(
-                -rowWidth / 2f + column * (LevelButtonSize.X + LevelButtonGap) + LevelButtonSize.X / 2f,
-                256f + row * (LevelButtonSize.Y + LevelButtonGap));
             int chosen = level;
             string number = NumberText.Of(level + 1);
-            UiKit.Button(root, LevelButtonPrefix + number, number, UiKit.TopCenter, position, LevelButtonSize, () => PlayLevel(chosen, loading), LevelColor, 30);
+            LevelGrid.Button(root, level, LevelButtonPrefix + number, number, () => PlayLevel(chosen, loading), Palette.ButtonAway, 30);
         }
     }
 
     private static void PlayLevel(int level, GameObject loading)
     {
         SavedProgress.CurrentLevel.Write(level);
-        LoadGameplay(loading);
-    }
-
-    private static void LoadGameplay(GameObject loading)
-    {
-        Time.timeScale = 1f;
-        loading.SetActive(true);
-        Engine.Current.Scenes.LoadSceneAsync(SceneIndex.Gameplay);
+        SceneChange.Load(SceneIndex.Gameplay, loading);
     }
 }

@@ -66,7 +66,7 @@ public sealed class ShowcaseScene : SceneContent
 
     private static void BuildTarget(Vector3 position)
     {
-        var target = new GameObject("Target") { tag = "Target" };
+        var target = new GameObject("Target") { tag = Tags.Target };
         target.transform.position = position;
         for (int i = 0; i < RingNames.Length; i++)
         {

@@ -65,7 +65,7 @@ public static class UiKit
         label.text = text;
         label.fontSize = fontSize;
         label.alignment = alignment;
-        label.color = color ?? Color.White;
+        label.color = color ?? Palette.Text;
         label.raycastTarget = false;
         return label;
     }
@@ -76,10 +76,10 @@ public static class UiKit
     {
         var go = Element(parent, name, anchor, position, size);
         var image = go.AddComponent<Image>();
-        image.color = color ?? new Color(0.95f, 0.6f, 0.15f);
+        image.color = color ?? Palette.Button;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        var label = Label(go.transform, "Text", caption, fontSize, Center, Vector2.Zero, size, TextAnchor.MiddleCenter, Color.White);
+        var label = Label(go.transform, "Text", caption, fontSize, Center, Vector2.Zero, size, TextAnchor.MiddleCenter, Palette.Text);
         label.gameObject.GetComponent<UiRect>()!.Stretch();
         return button;
     }

@@ -59,8 +59,8 @@ public sealed class AutoplayBot : Behaviour
     protected override void Awake()
     {
         DontDestroyOnLoad(gameObject);
-        Engine.Current.Input.MarkDeltaAxis("Mouse X");
-        Engine.Current.Input.MarkDeltaAxis("Mouse Y");
+        Engine.Current.Input.MarkDeltaAxis(ControlNames.MouseX);
+        Engine.Current.Input.MarkDeltaAxis(ControlNames.MouseY);
     }
 
     protected override void Update()
@@ -68,16 +68,16 @@ public sealed class AutoplayBot : Behaviour
         var input = Engine.Current.Input;
         var level = GameManager.instance;
         if (!ReferenceEquals(level, _level)) OnNewLevel(level);
-        if (level is null || !EngineObject.Exists(level)) { input.HoldFromScreen("Fire", false, FireSource); return; }
+        if (level is null || !EngineObject.Exists(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
 
-        if (HandleResultScreens(level)) { input.HoldFromScreen("Fire", false, FireSource); return; }
+        if (HandleResultScreens(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
 
         var bow = WeaponBehavior.Instance;
         var cam = ActionCam.instance;
         _look ??= FindObjectOfType<SmoothMouseLook>();
         if (bow is null || cam is null || _look is null || cam.Target is null || !level.IsTimeStared)
         {
-            input.HoldFromScreen("Fire", false, FireSource);
+            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
             return;
         }
 
@@ -86,7 +86,7 @@ public sealed class AutoplayBot : Behaviour
 
         if (_phase == Phase.Loosed)
         {
-            input.HoldFromScreen("Fire", false, FireSource);
+            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
             // The arrow leaves a moment after the release: keep the aim on a moving target until it does.
             if (bow.ammo >= _ammoAtRelease && !cam.IsActionStarted && Time.timeScale >= 0.999f) Aim(bow, cam.Target);
             bool shotDone = bow.ammo < _ammoAtRelease && ArrowSettled(bow);
@@ -96,7 +96,7 @@ public sealed class AutoplayBot : Behaviour
         }
         if (bow.ammo < 1 || cam.IsActionStarted || cam.MainCameraLerp || Time.timeScale < 0.999f)
         {
-            input.HoldFromScreen("Fire", false, FireSource);
+            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
             return;
         }
 
@@ -105,14 +105,14 @@ public sealed class AutoplayBot : Behaviour
         {
             _settledFrames = settled ? _settledFrames + 1 : 0;
             if (_settledFrames >= 3) _phase = Phase.Drawing;
-            input.HoldFromScreen("Fire", false, FireSource);
+            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
         }
         else if (_phase == Phase.Drawing)
         {
-            input.HoldFromScreen("Fire", true, FireSource);
+            input.HoldFromScreen(ControlNames.Fire, true, FireSource);
             if (bow.fireOnReleaseState && bow.fireHoldMult >= 1f)
             {
-                input.HoldFromScreen("Fire", false, FireSource);
+                input.HoldFromScreen(ControlNames.Fire, false, FireSource);
                 _ammoAtRelease = bow.ammo;
                 _velocityAtShot = _targetVelocity;
                 _offsetAtShot = _aimOffset.Z;
@@ -164,8 +164,8 @@ public sealed class AutoplayBot : Behaviour
         float dragX = Math.Clamp(errorX / perUnit, -MaxDragPerFrame, MaxDragPerFrame);
         float dragY = Math.Clamp(errorY / perUnit, -MaxDragPerFrame, MaxDragPerFrame);
         var input = Engine.Current.Input;
-        input.AddAxis("Mouse X", dragX);
-        input.AddAxis("Mouse Y", dragY);
+        input.AddAxis(ControlNames.MouseX, dragX);
+        input.AddAxis(ControlNames.MouseY, dragY);
         _pendingDragX = dragX;
         _pendingDragY = dragY;
 

@@ -1,9 +1,10 @@
 namespace Quiver.Game.Shot.Bow;
 
 /// <summary>
-/// How every bow of the gameplay scene is set up. With the 0.05 kg arrow a full draw launches it
-/// at 65 m/s, half a draw at 45.5 m/s and the weakest tap at 26 m/s, which still carries a level
-/// shot from eye height about 15 m.
+/// How every bow of the gameplay scene is set up, and the starting bow's own handling. With the
+/// 0.05 kg arrow the starting bow's full draw launches it at 65 m/s, half a draw at 45.5 m/s and
+/// the weakest tap at 26 m/s, which still carries a level shot from eye height about 15 m. The
+/// other bows of the catalogue bring their own handling (<see cref="BowHandling"/>).
 /// </summary>
 public static class BowSettings
 {
@@ -64,18 +65,19 @@ public static class BowSettings
     /// <summary>The player model's bow animations.</summary>
     public const int TpWeaponAnimType = 6;
 
-    /// <summary>Gives <paramref name="bow"/> the bow's settings.</summary>
-    public static void Apply(WeaponBehavior bow)
+    /// <summary>The starting bow's handling, the numbers above.</summary>
+    public static readonly BowHandling StartingBow = new(ProjectileForce, MinimumProjForce, MaxHoldTime, PullTime, ReleaseTime, FireRate);
+
+    /// <summary>Gives <paramref name="bow"/> the settings every bow shares and the starting bow's handling.</summary>
+    public static void Apply(WeaponBehavior bow) => Apply(bow, StartingBow);
+
+    /// <summary>Gives <paramref name="bow"/> the settings every bow shares and <paramref name="handling"/>.</summary>
+    public static void Apply(WeaponBehavior bow, BowHandling handling)
     {
         bow.ammo = Ammo;
         bow.fireOnRelease = FireOnRelease;
         bow.pullProjectileForce = PullProjectileForce;
-        bow.projectileForce = ProjectileForce;
-        bow.minimumProjForce = MinimumProjForce;
-        bow.maxHoldTime = MaxHoldTime;
-        bow.pullTime = PullTime;
-        bow.releaseTime = ReleaseTime;
-        bow.fireRate = FireRate;
+        handling.ApplyTo(bow);
         bow.projectilePoolIndex = ProjectilePoolIndex;
         bow.projectileCount = ProjectileCount;
         bow.projSpawnForward = ProjSpawnForward;

@@ -20,7 +20,6 @@ namespace Quiver.Game.Content.Levels.Targets;
 /// </remarks>
 public static class TargetBuilder
 {
-    public const string TargetTag = "Target";
     public const string CameraSpotName = "CameraSpot";
 
     /// <summary>Thickness of a ring's disc.</summary>
@@ -52,7 +51,7 @@ public static class TargetBuilder
 
         // Yaw 90: the target's forward is +x, so its discs and its front (-z) face the archer.
         var target = ShapeKit.Empty(slot.transform, "Target", lift, new Vector3(0f, 90f, 0f));
-        target.tag = TargetTag;
+        target.tag = Tags.Target;
         float diameter = TargetSize.Diameter(spot.Distance);
 
         var cameraSpot = ShapeKit.Empty(target.transform, CameraSpotName, new Vector3(0.3f, 0.3f, -CameraSpotDistance)).transform;

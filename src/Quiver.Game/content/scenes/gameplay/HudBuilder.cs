@@ -18,8 +18,6 @@ public static class HudBuilder
         "Drag with the mouse to aim.  Hold the left button, Space or the fire control to draw, let go to shoot.\n" +
         "Gamepad: right stick aims, right trigger draws.  Esc pauses.";
 
-    private static readonly Color Plate = new(0f, 0f, 0f, 0.45f);
-
     public static HudParts Build(Transform canvas, HudArt art)
     {
         var parts = new HudParts();
@@ -27,21 +25,21 @@ public static class HudBuilder
         parts.HudPanel = hud;
         var root = hud.transform;
 
-        UiKit.Box(root, "TimePlate", UiKit.TopLeft, new Vector2(20f, 20f), new Vector2(190f, 64f), Plate);
-        UiKit.Box(root, "TimeIcon", UiKit.TopLeft, new Vector2(30f, 28f), new Vector2(48f, 48f), Color.White, art.Clock);
+        UiKit.Box(root, "TimePlate", UiKit.TopLeft, new Vector2(20f, 20f), new Vector2(190f, 64f), Palette.HudPlate);
+        UiKit.Box(root, "TimeIcon", UiKit.TopLeft, new Vector2(30f, 28f), new Vector2(48f, 48f), Palette.Text, art.Clock);
         parts.TextTime = UiKit.Label(root, "TextTime", "--", 40, UiKit.TopLeft, new Vector2(86f, 20f), new Vector2(120f, 64f), TextAnchor.MiddleLeft);
 
-        UiKit.Box(root, "PointPlate", UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f), Plate);
+        UiKit.Box(root, "PointPlate", UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f), Palette.HudPlate);
         parts.TextPoint = UiKit.Label(root, "TextPoint", "0", 40, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f));
 
-        UiKit.Box(root, "AmmoPlate", UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(190f, 64f), Plate);
-        UiKit.Box(root, "AmmoIcon", UiKit.TopRight, new Vector2(-140f, 28f), new Vector2(48f, 48f), Color.White, art.Quiver);
+        UiKit.Box(root, "AmmoPlate", UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(190f, 64f), Palette.HudPlate);
+        UiKit.Box(root, "AmmoIcon", UiKit.TopRight, new Vector2(-140f, 28f), new Vector2(48f, 48f), Palette.Text, art.Quiver);
         parts.TextAmmo = UiKit.Label(root, "TextAmmo", "0/0", 40, UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(116f, 64f), TextAnchor.MiddleRight);
 
         parts.WindLeft = WindIndicator(root, "WindLeft", UiKit.TopLeft, new Vector2(20f, 100f), art.WindLeft, out parts.TextWindLeft);
         parts.WindRight = WindIndicator(root, "WindRight", UiKit.TopRight, new Vector2(-20f, 100f), art.WindRight, out parts.TextWindRight);
 
-        var popUp = UiKit.Box(root, "ScorePopUp", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(256f, 128f), Color.White, art.FirstPopUp);
+        var popUp = UiKit.Box(root, "ScorePopUp", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(256f, 128f), Palette.Text, art.FirstPopUp);
         popUp.raycastTarget = false;
         parts.ScorePopUp = popUp.gameObject;
         parts.ScorePopUp.SetActive(false);
@@ -49,10 +47,10 @@ public static class HudBuilder
         // Low on the screen, so the target in the middle stays in view while the instruction shows.
         var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.BottomCenter, new Vector2(-20f, -40f), new Vector2(840f, 230f));
         var backdrop = panel.AddComponent<Image>();
-        backdrop.color = new Color(0.05f, 0.07f, 0.1f, 0.78f);
+        backdrop.color = Palette.InstructionBackdrop;
         backdrop.raycastTarget = false;
         parts.TextInstruction = UiKit.Label(panel.transform, "TextInstruction", "", 32, UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(800f, 100f));
-        UiKit.Label(panel.transform, "ControlsHint", ControlsHint, 21, UiKit.BottomCenter, new Vector2(0f, -18f), new Vector2(810f, 90f), TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 0.92f));
+        UiKit.Label(panel.transform, "ControlsHint", ControlsHint, 21, UiKit.BottomCenter, new Vector2(0f, -18f), new Vector2(810f, 90f), TextAnchor.MiddleCenter, Palette.HintText);
         parts.StartInstructionPanel = panel;
         panel.SetActive(false);
 
@@ -60,8 +58,8 @@ public static class HudBuilder
         var fireImage = fire.AddComponent<Image>();
         fireImage.picture = art.FireButton;
         var fireButton = fire.AddComponent<Button>();
-        fireButton.pressedColor = new Color(0.75f, 0.75f, 0.75f);
-        fire.AddComponent<TouchButton>().buttonName = "Fire";
+        fireButton.pressedColor = Palette.FirePressed;
+        fire.AddComponent<TouchButton>().buttonName = ControlNames.Fire;
         parts.ButtonFire = fire;
         return parts;
     }
@@ -70,13 +68,13 @@ public static class HudBuilder
     {
         var indicator = UiKit.Element(root, name, anchor, position, new Vector2(190f, 70f));
         var plate = indicator.AddComponent<Image>();
-        plate.color = Plate;
+        plate.color = Palette.HudPlate;
         plate.raycastTarget = false;
         bool left = anchor.X < 0.5f;
-        var arrow = UiKit.Box(indicator.transform, "Arrow", left ? UiKit.MiddleLeft : UiKit.MiddleRight, new Vector2(left ? 10f : -10f, 0f), new Vector2(84f, 56f), Color.White, picture);
+        var arrow = UiKit.Box(indicator.transform, "Arrow", left ? UiKit.MiddleLeft : UiKit.MiddleRight, new Vector2(left ? 10f : -10f, 0f), new Vector2(84f, 56f), Palette.Text, picture);
         arrow.raycastTarget = false;
         value = UiKit.Label(indicator.transform, "Text" + name, "0", 34, left ? UiKit.MiddleRight : UiKit.MiddleLeft, new Vector2(left ? -12f : 12f, 0f), new Vector2(90f, 60f),
-            left ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, new Color(0.75f, 0.92f, 1f));
+            left ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, Palette.WindText);
         // The left indicator sways while it is shown (the level switches its animator on).
         var animator = indicator.AddComponent<Animator>();
         animator.runtimeAnimatorController = SwayController(name, arrow.GetComponent<UiRect>()!);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Content.Bows;
 using Quiver.Game.Rig;
 using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
@@ -33,10 +34,11 @@ public static class PlayerRigBuilder
     /// <summary>The archer faces along +x, the level's shooting direction.</summary>
     public static readonly Quaternion Facing = Rotations.Euler(0f, 90f, 0f);
 
-    public static PlayerRigParts Build(IReadOnlyList<BowLook> bows)
+    /// <summary>The rig with every bow of <paramref name="bows"/> in its weapon order, bow i at position i.</summary>
+    public static PlayerRigParts Build(IReadOnlyList<BowEntry> bows)
     {
         var parts = new PlayerRigParts();
-        var player = new GameObject("Player") { layer = ArrowObject.IgnoreRaycastLayer };
+        var player = new GameObject("Player") { layer = Layers.IgnoreRaycast };
         player.transform.rotation = Facing;
         player.AddComponent<Player>();
         player.AddComponent<FPSPlayer>();
@@ -74,18 +76,19 @@ public static class PlayerRigBuilder
     }
 
     /// <summary>A recurve bow held a little right of and below the eye, canted, its string towards the archer and an arrow on the rest.</summary>
-    private static GameObject BuildBow(Transform parent, int index, BowLook look)
+    private static GameObject BuildBow(Transform parent, int index, BowEntry entry)
     {
+        var look = entry.Look;
         var bow = new GameObject("Bow" + index);
         bow.transform.SetParent(parent, false);
         bow.transform.localPosition = new Vector3(0.34f, -0.2f, 0.9f);
         // Canted by a roll only, so the bow still points exactly where the view looks.
         bow.transform.localRotation = Rotations.Euler(0f, 0f, -22f);
         var weapon = bow.AddComponent<WeaponBehavior>();
-        BowSettings.Apply(weapon);
+        BowSettings.Apply(weapon, entry.Handling);
         weapon.haveWeapon = true;
 
-        Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(0.032f, 0.13f, 0.032f), look.Grip);
+        Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(look.GripWidth, 0.13f, look.GripWidth), look.Grip);
         // Each limb: three segments, bending back towards the archer as they go out.
         for (int side = -1; side <= 1; side += 2)
         {
@@ -94,7 +97,7 @@ public static class PlayerRigBuilder
                 float y = side * (0.115f + s * 0.1f);
                 float z = -0.012f * (s + 1) * (s + 1);
                 float tilt = -side * (8f + 12f * s);
-                Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, y, z), new Vector3(tilt, 0f, 0f), new Vector3(0.02f, 0.105f, 0.02f), look.Limbs);
+                Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, y, z), new Vector3(tilt, 0f, 0f), new Vector3(look.LimbWidth, 0.105f, look.LimbWidth), look.Limbs);
             }
         }
         var bowString = Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.12f), Vector3.Zero, new Vector3(0.004f, 0.68f, 0.004f), look.String);
@@ -137,7 +140,7 @@ public static class PlayerRigBuilder
     /// </summary>
     public static GameObject ArrowTemplate(Camera? mainCamera = null)
     {
-        var arrow = new GameObject("Arrow") { layer = ArrowObject.IgnoreRaycastLayer };
+        var arrow = new GameObject("Arrow") { layer = Layers.IgnoreRaycast };
         arrow.transform.position = new Vector3(0f, -50f, 0f);
 
         var rig = new GameObject("FollowCamera");

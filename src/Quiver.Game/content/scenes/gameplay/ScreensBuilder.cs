@@ -30,19 +30,10 @@ public static class ScreensBuilder
 
     public const string AllLevelsCompleteText = "Every level is complete!";
 
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color CardColor = new(0.07f, 0.09f, 0.13f, 0.94f);
-    private static readonly Color PlateColor = new(1f, 1f, 1f, 0.08f);
-    private static readonly Color Gold = new(1f, 0.78f, 0.25f);
-    private static readonly Color Coral = new(1f, 0.45f, 0.38f);
-    private static readonly Color Silver = new(0.75f, 0.78f, 0.82f);
-    private static readonly Color BarBack = new(1f, 1f, 1f, 0.15f);
-    private static readonly Color Go = new(0.2f, 0.68f, 0.32f);
-    private static readonly Color Again = new(0.95f, 0.6f, 0.15f);
-    private static readonly Color Away = new(0.22f, 0.5f, 0.9f);
-    private static readonly Color LoadingBackdrop = new(0.04f, 0.06f, 0.09f, 1f);
-
     private static readonly Vector2 WideButton = new(240f, 90f);
+    private static readonly Vector2 TallButton = new(380f, 84f);
+    private static readonly Vector2 FailedButton = new(300f, 90f);
+    private static readonly Vector2 FigurePlate = new(170f, 120f);
     private const int ButtonFont = 34;
 
     /// <summary>
@@ -61,7 +52,7 @@ public static class ScreensBuilder
         screens.PasuePanel = BuildPausePanel(canvas, screens);
         screens.GameComletePanel = BuildCompletePanel(canvas, screens);
         screens.GameFailedPanel = BuildFailedPanel(canvas, screens);
-        screens.LoadingPanel = BuildLoadingPanel(canvas);
+        screens.LoadingPanel = LoadingPanel.Build(canvas);
 
         // Hidden here as well as at scene start, so screens built outside a scene load start hidden too.
         screens.PasuePanel.SetActive(false);
@@ -71,89 +62,75 @@ public static class ScreensBuilder
         return screens;
     }
 
-    /// <summary>A full-window overlay that says a scene is loading and fills a bar with its progress.</summary>
-    public static GameObject BuildLoadingPanel(Transform canvas)
-    {
-        var panel = UiKit.Panel(canvas, "LoadingPanel", LoadingBackdrop);
-        var root = panel.transform;
-        UiKit.Label(root, "TextLoading", "Loading...", 48, UiKit.Center, new Vector2(0f, -40f), new Vector2(640f, 64f), TextAnchor.MiddleCenter, Gold);
-        UiKit.Box(root, "LoadingBarBack", UiKit.Center, new Vector2(0f, 30f), new Vector2(640f, 28f), BarBack);
-        var fill = UiKit.Box(root, "LoadingBarFill", UiKit.Center, new Vector2(0f, 30f), new Vector2(640f, 28f), Gold);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0f;
-        panel.AddComponent<LoadingBar>().Fill = fill;
-        return panel;
-    }
-
     /// <summary>The round pause control on the HUD, between the points and the arrows.</summary>
     private static void BuildPauseButton(Transform hud, Picture? icon, GamePlayUIManager screens)
     {
         var button = UiKit.Button(hud, PauseButton, icon is null ? "II" : "", UiKit.TopRight, new Vector2(-230f, 20f), new Vector2(64f, 64f),
-            screens.Paused, icon is null ? Away : Color.White, 30);
+            screens.Paused, icon is null ? Palette.ButtonAway : Palette.Text, 30);
         if (icon is not null) button.GetComponent<Image>()!.picture = icon;
     }
 
     private static GameObject BuildPausePanel(Transform canvas, GamePlayUIManager screens)
     {
-        var panel = UiKit.Panel(canvas, "PasuePanel", Dim);
+        var panel = UiKit.Panel(canvas, "PasuePanel", Palette.ScreenDim);
         var card = Card(panel.transform, new Vector2(560f, 450f));
-        Heading(card, "Paused", Gold);
-        var size = new Vector2(380f, 84f);
-        UiKit.Button(card, ResumeButton, "Resume", UiKit.TopCenter, new Vector2(0f, 120f), size, screens.Resume, Go, ButtonFont);
-        UiKit.Button(card, PauseRestartButton, "Restart", UiKit.TopCenter, new Vector2(0f, 224f), size, screens.Restart, Again, ButtonFont);
-        UiKit.Button(card, PauseHomeButton, "Home", UiKit.TopCenter, new Vector2(0f, 328f), size, screens.Home, Away, ButtonFont);
+        Heading(card, "Paused", Palette.Accent);
+        var buttons = GridLayout.Column(UiKit.TopCenter, new Vector2(0f, 120f), TallButton, 3, 20f);
+        buttons.Button(card, 0, ResumeButton, "Resume", screens.Resume, Palette.ButtonGo, ButtonFont);
+        buttons.Button(card, 1, PauseRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
+        buttons.Button(card, 2, PauseHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
     }
 
     private static GameObject BuildCompletePanel(Transform canvas, GamePlayUIManager screens)
     {
-        var panel = UiKit.Panel(canvas, "GameComletePanel", Dim);
+        var panel = UiKit.Panel(canvas, "GameComletePanel", Palette.ScreenDim);
         var card = Card(panel.transform, new Vector2(880f, 590f));
-        Heading(card, "Level Complete", Gold);
+        Heading(card, "Level Complete", Palette.Accent);
         screens.TextCompleteLevel = LevelLine(card);
         FigureRow(card, 140f, out screens.Text_C_TimeConsume, out screens.Text_C_PoinTaken, out screens.Text_C_ArrowsConsume, out screens.Text_c_Coins);
         BuildRank(card, screens);
 
         var note = UiKit.Label(card, "AllLevelsComplete", AllLevelsCompleteText, 30, UiKit.TopCenter, new Vector2(0f, 404f), new Vector2(800f, 40f),
-            TextAnchor.MiddleCenter, Gold);
+            TextAnchor.MiddleCenter, Palette.Accent);
         screens.AllLevelsCompleteNote = note.gameObject;
         note.gameObject.SetActive(false);
 
-        var next = UiKit.Button(card, NextButton, GamePlayUIManager.NextCaption, UiKit.TopCenter, new Vector2(-270f, 470f), WideButton, screens.Next, Go, ButtonFont);
+        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 470f), WideButton, 3, 30f);
+        var next = buttons.Button(card, 0, NextButton, GamePlayUIManager.NextCaption, screens.Next, Palette.ButtonGo, ButtonFont);
         screens.TextNextCaption = next.GetComponentInChildren<Text>(includeInactive: true);
-        UiKit.Button(card, CompleteRestartButton, "Restart", UiKit.TopCenter, new Vector2(0f, 470f), WideButton, screens.Restart, Again, ButtonFont);
-        UiKit.Button(card, CompleteHomeButton, "Home", UiKit.TopCenter, new Vector2(270f, 470f), WideButton, screens.Home, Away, ButtonFont);
+        buttons.Button(card, 1, CompleteRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
+        buttons.Button(card, 2, CompleteHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
     }
 
     private static GameObject BuildFailedPanel(Transform canvas, GamePlayUIManager screens)
     {
-        var panel = UiKit.Panel(canvas, "GameFailedPanel", Dim);
+        var panel = UiKit.Panel(canvas, "GameFailedPanel", Palette.ScreenDim);
         var card = Card(panel.transform, new Vector2(880f, 420f));
-        Heading(card, "Level Failed", Coral);
+        Heading(card, "Level Failed", Palette.Failure);
         screens.TextFailedLevel = LevelLine(card);
         FigureRow(card, 140f, out screens.Text_F_TimeConsume, out screens.Text_F_PoinTaken, out screens.Text_F_ArrowsConsume, out screens.Text_F_Coins);
-        var size = new Vector2(300f, 90f);
-        UiKit.Button(card, FailedRestartButton, "Restart", UiKit.TopCenter, new Vector2(-170f, 300f), size, screens.Restart, Again, ButtonFont);
-        UiKit.Button(card, FailedHomeButton, "Home", UiKit.TopCenter, new Vector2(170f, 300f), size, screens.Home, Away, ButtonFont);
+        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 300f), FailedButton, 2, 40f);
+        buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
+        buttons.Button(card, 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
     }
 
     /// <summary>The rank on the complete screen: the title and its bar on the left, the rank-up badge on the right.</summary>
     private static void BuildRank(Transform card, GamePlayUIManager screens)
     {
-        UiKit.Label(card, "RankCaption", "Rank", 24, UiKit.TopCenter, new Vector2(-140f, 280f), new Vector2(520f, 30f), TextAnchor.MiddleLeft, Silver);
+        UiKit.Label(card, "RankCaption", "Rank", 24, UiKit.TopCenter, new Vector2(-140f, 280f), new Vector2(520f, 30f), TextAnchor.MiddleLeft, Palette.TextMuted);
         screens.TextCurrentRank = UiKit.Label(card, "TextCurrentRank", RankTitles.Of(0)!, 34, UiKit.TopCenter, new Vector2(-140f, 310f), new Vector2(520f, 42f),
             TextAnchor.MiddleLeft);
-        UiKit.Box(card, "RankBarBack", UiKit.TopCenter, new Vector2(-140f, 360f), new Vector2(520f, 26f), BarBack);
-        var fill = UiKit.Box(card, "RankFillImage", UiKit.TopCenter, new Vector2(-140f, 360f), new Vector2(520f, 26f), Gold);
+        UiKit.Box(card, "RankBarBack", UiKit.TopCenter, new Vector2(-140f, 360f), new Vector2(520f, 26f), Palette.BarBack);
+        var fill = UiKit.Box(card, "RankFillImage", UiKit.TopCenter, new Vector2(-140f, 360f), new Vector2(520f, 26f), Palette.Accent);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         screens.RankFillImage = fill;
 
-        var badge = UiKit.Box(card, "RankPanel", UiKit.TopCenter, new Vector2(300f, 280f), new Vector2(240f, 106f), Again);
+        var badge = UiKit.Box(card, "RankPanel", UiKit.TopCenter, new Vector2(300f, 280f), new Vector2(240f, 106f), Palette.Button);
         UiKit.Label(badge.transform, "RankUpCaption", "Rank up!", 26, UiKit.TopCenter, new Vector2(0f, 8f), new Vector2(220f, 36f));
         screens.TextUpRank = UiKit.Label(badge.transform, "TextUpRank", "", 32, UiKit.TopCenter, new Vector2(0f, 50f), new Vector2(220f, 44f));
         screens.RankPanel = badge.gameObject;
@@ -163,22 +140,23 @@ public static class ScreensBuilder
     /// <summary>The four figures of a result, each in a plate under its caption.</summary>
     private static void FigureRow(Transform card, float top, out Text? time, out Text? points, out Text? arrows, out Text? coins)
     {
-        time = Figure(card, "Time", -285f, top);
-        points = Figure(card, "Points", -95f, top);
-        arrows = Figure(card, "Arrows", 95f, top);
-        coins = Figure(card, "Coins", 285f, top);
+        var plates = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, top), FigurePlate, 4, 20f);
+        time = Figure(card, plates, 0, "Time");
+        points = Figure(card, plates, 1, "Points");
+        arrows = Figure(card, plates, 2, "Arrows");
+        coins = Figure(card, plates, 3, "Coins");
     }
 
-    private static Text Figure(Transform card, string caption, float x, float top)
+    private static Text Figure(Transform card, GridLayout plates, int index, string caption)
     {
-        var plate = UiKit.Box(card, "Figure" + caption, UiKit.TopCenter, new Vector2(x, top), new Vector2(170f, 120f), PlateColor);
-        UiKit.Label(plate.transform, "Caption", caption, 24, UiKit.TopCenter, new Vector2(0f, 10f), new Vector2(150f, 30f), TextAnchor.MiddleCenter, Silver);
+        var plate = plates.Box(card, index, "Figure" + caption, Palette.PanelPlate);
+        UiKit.Label(plate.transform, "Caption", caption, 24, UiKit.TopCenter, new Vector2(0f, 10f), new Vector2(150f, 30f), TextAnchor.MiddleCenter, Palette.TextMuted);
         // A dash until the result writes its number in.
         return UiKit.Label(plate.transform, "Value", "-", 44, UiKit.TopCenter, new Vector2(0f, 46f), new Vector2(150f, 60f));
     }
 
     private static Transform Card(Transform panel, Vector2 size) =>
-        UiKit.Box(panel, CardName, UiKit.Center, Vector2.Zero, size, CardColor).transform;
+        UiKit.Box(panel, CardName, UiKit.Center, Vector2.Zero, size, Palette.Panel).transform;
 
     private static void Heading(Transform card, string text, Color color)
     {
@@ -187,5 +165,5 @@ public static class ScreensBuilder
     }
 
     private static Text LevelLine(Transform card) =>
-        UiKit.Label(card, "TextLevel", "", 28, UiKit.TopCenter, new Vector2(0f, 88f), new Vector2(800f, 36f), TextAnchor.MiddleCenter, Silver);
+        UiKit.Label(card, "TextLevel", "", 28, UiKit.TopCenter, new Vector2(0f, 88f), new Vector2(800f, 36f), TextAnchor.MiddleCenter, Palette.TextMuted);
 }
