@@ -92,7 +92,7 @@ public class CopiedHandlerTests
     [Fact]
     public void DelegateFieldsListsArraysAndCombinedHandlersFollowTheCopy()
     {
-        using var host = new Hosting.HeadlessHost();
+        using var host = new Quiver.Platform.Hosting.HeadlessHost();
         var outside = new GameObject("Outside").AddComponent<Counter>();
         var template = new GameObject("Template");
         var inside = template.AddComponent<Counter>();
