@@ -1,0 +1,12 @@
+using System.Numerics;
+using Quiver.Game.Content.Ui;
+
+namespace Quiver.Game.Content.Scenes.Menu;
+
+/// <summary>Builds the settings into its main-menu panel.</summary>
+public static class SettingsPanel
+{
+    // Placeholder until the settings is built: a caption, so the panel shows what it is.
+    public static void Build(MenuPanelContext context) =>
+        UiKit.Label(context.Panel, "Caption", "the settings", 40, UiKit.TopCenter, new Vector2(0f, 40f), new Vector2(600f, 60f));
+}
