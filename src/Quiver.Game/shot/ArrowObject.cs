@@ -159,13 +159,17 @@ public sealed class ArrowObject : Behaviour
         emptyObject = null;
     }
 
-    /// <summary>The wind lies along the world's z axis: +z for a left wind, −z for a right one, read once.</summary>
+    /// <summary>
+    /// The wind lies along the world's z axis: +z for a left wind, −z for a right one, read once,
+    /// and as strong as the bow in hand lets it be (a steadier bow's arrows drift less).
+    /// </summary>
     private void ReadWind()
     {
         var manager = GameManager.instance;
         if (manager is null) return;
-        if (manager.IsWindLeft) WindForce = new Vector3(0f, 0f, manager.WindForce);
-        else if (manager.IsWindRight) WindForce = new Vector3(0f, 0f, -manager.WindForce);
+        float drift = WeaponBehavior.Instance?.windDrift ?? 1f;
+        if (manager.IsWindLeft) WindForce = new Vector3(0f, 0f, manager.WindForce * drift);
+        else if (manager.IsWindRight) WindForce = new Vector3(0f, 0f, -manager.WindForce * drift);
     }
 
     /// <summary>Casts the one ray of the frame along the nose plus the wind, longer the harder the bow was drawn.</summary>

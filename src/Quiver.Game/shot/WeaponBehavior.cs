@@ -60,6 +60,9 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>Whether the player carries this weapon.</summary>
     public bool haveWeapon = true;
 
+    /// <summary>How strongly the wind bends this bow's arrows: 1 the level's full wind, less for a steadier bow.</summary>
+    public float windDrift = 1f;
+
     public int weaponNumber;
     public int ammo = 150;
     public int bulletsLeft;

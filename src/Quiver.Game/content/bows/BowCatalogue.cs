@@ -82,10 +82,13 @@ public static class BowCatalogue
             Required(h.maxHoldTime, "handling.maxHoldTime"),
             Required(h.pullTime, "handling.pullTime"),
             Required(h.releaseTime, "handling.releaseTime"),
-            Required(h.fireRate, "handling.fireRate"));
+            Required(h.fireRate, "handling.fireRate"),
+            h.windDrift ?? 1f);
         var bowLook = new BowLook(
             Colour(look.grip, "look.grip"), Colour(look.limbs, "look.limbs"), Colour(look.@string, "look.string"),
-            Required(look.gripWidth, "look.gripWidth"), Required(look.limbWidth, "look.limbWidth"));
+            Required(look.gripWidth, "look.gripWidth"), Required(look.limbWidth, "look.limbWidth"),
+            look.limbLength ?? BowLook.StartingLimbLength, look.bend ?? BowLook.StartingBend, look.tipCurl ?? 0f,
+            look.gripLength ?? BowLook.StartingGripLength, look.trim is null ? null : Colour(look.trim, "look.trim"));
         return new BowEntry(index, raw.name, price, handling, bowLook);
 
         float Required(float? value, string name) => value ?? throw Fault("it needs " + name);
@@ -110,7 +113,12 @@ public static class BowCatalogue
         if (!(h.PullTime >= 0f && h.PullTime < h.MaxHoldTime)) Fail("handling.pullTime must lie from 0 up to the full draw time");
         if (!(h.ReleaseTime >= 0f)) Fail("handling.releaseTime cannot be negative");
         if (!(h.FireRate >= 0f)) Fail("handling.fireRate cannot be negative");
-        if (!(bow.Look.GripWidth > 0f) || !(bow.Look.LimbWidth > 0f)) Fail("look.gripWidth and look.limbWidth must be above 0");
+        if (!(h.WindDrift >= 0f && h.WindDrift <= 1f)) Fail("handling.windDrift lies from 0 (no drift) to 1 (the full wind)");
+        var look = bow.Look;
+        if (!(look.GripWidth > 0f) || !(look.LimbWidth > 0f)) Fail("look.gripWidth and look.limbWidth must be above 0");
+        if (!(look.LimbLength > 0f) || !(look.GripLength > 0f)) Fail("look.limbLength and look.gripLength must be above 0");
+        if (!(look.Bend >= 0f && look.Bend <= 80f)) Fail("look.bend lies from 0 to 80 degrees");
+        if (!(look.TipCurl >= 0f && look.TipCurl <= 120f)) Fail("look.tipCurl lies from 0 to 120 degrees");
         if (before.Count == 0)
         {
             if (bow.Price != 0f) Fail("the first bow is every player's from the start and costs 0");
@@ -143,6 +151,7 @@ public static class BowCatalogue
         public float? pullTime { get; set; }
         public float? releaseTime { get; set; }
         public float? fireRate { get; set; }
+        public float? windDrift { get; set; }
     }
 
     private sealed class LookJson
@@ -152,5 +161,10 @@ public static class BowCatalogue
         public float[]? @string { get; set; }
         public float? gripWidth { get; set; }
         public float? limbWidth { get; set; }
+        public float? limbLength { get; set; }
+        public float? bend { get; set; }
+        public float? tipCurl { get; set; }
+        public float? gripLength { get; set; }
+        public float[]? trim { get; set; }
     }
 }

@@ -10,8 +10,13 @@ namespace Quiver.Game.Shot.Bow;
 /// <param name="PullTime">Shortest draw in seconds.</param>
 /// <param name="ReleaseTime">Seconds from letting go to the arrow leaving, and the pause before the next draw.</param>
 /// <param name="FireRate">Shortest time between two shots in seconds.</param>
-public readonly record struct BowHandling(float ProjectileForce, float MinimumProjForce, float MaxHoldTime, float PullTime, float ReleaseTime, float FireRate)
+/// <param name="WindDrift">How strongly the wind bends the bow's arrows: 1 the level's full wind, less for a steadier bow.</param>
+public readonly record struct BowHandling(float ProjectileForce, float MinimumProjForce, float MaxHoldTime, float PullTime, float ReleaseTime, float FireRate,
+    float WindDrift = 1f)
 {
+    /// <summary>The speed (m/s) a full draw gives an arrow of <paramref name="arrowMass"/> kilograms.</summary>
+    public float FullDrawSpeed(float arrowMass) => (ProjectileForce + MinimumProjForce) / arrowMass;
+
     /// <summary>Gives <paramref name="bow"/> these numbers.</summary>
     public void ApplyTo(WeaponBehavior bow)
     {
@@ -21,9 +26,10 @@ public readonly record struct BowHandling(float ProjectileForce, float MinimumPr
         bow.pullTime = PullTime;
         bow.releaseTime = ReleaseTime;
         bow.fireRate = FireRate;
+        bow.windDrift = WindDrift;
     }
 
     /// <summary>The numbers <paramref name="bow"/> has now.</summary>
     public static BowHandling Of(WeaponBehavior bow) =>
-        new(bow.projectileForce, bow.minimumProjForce, bow.maxHoldTime, bow.pullTime, bow.releaseTime, bow.fireRate);
+        new(bow.projectileForce, bow.minimumProjForce, bow.maxHoldTime, bow.pullTime, bow.releaseTime, bow.fireRate, bow.windDrift);
 }

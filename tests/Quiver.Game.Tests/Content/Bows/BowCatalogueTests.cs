@@ -56,20 +56,22 @@ public sealed class BowCatalogueTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(5)]
-    public void ALevelStartsWithTheSavedBowsHandling(int saved)
+    [InlineData(0, false, 0)]
+    [InlineData(2, true, 2)]
+    [InlineData(5, true, 5)]
+    [InlineData(3, false, 0)]
+    public void ALevelStartsWithTheSavedBowsHandlingWhenThePlayerOwnsIt(int saved, bool owned, int inHand)
     {
         using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true });
         Prefs.SetInt("BowIndex", saved);
+        if (owned) Prefs.SetInt("ItemUnlocked" + saved, 1);
         host.Start(new QuiverGame(new GameStart { Level = 0 }));
         host.RunFrames(5);
 
         var bow = WeaponBehavior.Instance;
         Assert.NotNull(bow);
-        Assert.Equal(saved, bow.weaponNumber);
-        Assert.Equal(BowCatalogue.Load()[saved].Handling, BowHandling.Of(bow));
+        Assert.Equal(inHand, bow.weaponNumber);
+        Assert.Equal(BowCatalogue.Load()[inHand].Handling, BowHandling.Of(bow));
     }
 
     private const string Good =

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Content.Bows;
 using Quiver.Game.Rig;
+using Quiver.Game.Screens.Progress;
 using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
@@ -75,7 +76,11 @@ public static class PlayerRigBuilder
         return parts;
     }
 
-    /// <summary>A recurve bow held a little right of and below the eye, canted, its string towards the archer and an arrow on the rest.</summary>
+    /// <summary>
+    /// A bow held a little right of and below the eye, canted, its string towards the archer and an
+    /// arrow on the rest; its limbs follow the bow's own shape (<see cref="BowShape"/>). The player
+    /// carries bow 0 and every bow bought in the store.
+    /// </summary>
     private static GameObject BuildBow(Transform parent, int index, BowEntry entry)
     {
         var look = entry.Look;
@@ -86,22 +91,37 @@ public static class PlayerRigBuilder
         bow.transform.localRotation = Rotations.Euler(0f, 0f, -22f);
         var weapon = bow.AddComponent<WeaponBehavior>();
         BowSettings.Apply(weapon, entry.Handling);
-        weapon.haveWeapon = true;
+        weapon.haveWeapon = index == 0 || SavedProgress.ItemUnlocked(index).Read() == SavedProgress.Owned;
 
-        Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(look.GripWidth, 0.13f, look.GripWidth), look.Grip);
-        // Each limb: three segments, bending back towards the archer as they go out.
+        Part(bow.transform, "Grip", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(look.GripWidth, look.GripLength, look.GripWidth), look.Grip);
+        Span<Vector2> joints = stackalloc Vector2[BowShape.Segments + 1];
+        BowShape.Limb(look, joints);
         for (int side = -1; side <= 1; side += 2)
         {
-            for (int s = 0; s < 3; s++)
+            // The wraps at the ends of the grip.
+            Part(bow.transform, "Wrap", PrimitiveMesh.Cylinder, new Vector3(0f, side * look.GripLength * 0.42f, 0f), Vector3.Zero,
+                new Vector3(look.GripWidth * 1.18f, 0.018f, look.GripWidth * 1.18f), look.TrimColour);
+            for (int s = 0; s < BowShape.Segments; s++)
             {
-                float y = side * (0.115f + s * 0.1f);
-                float z = -0.012f * (s + 1) * (s + 1);
-                float tilt = -side * (8f + 12f * s);
-                Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, y, z), new Vector3(tilt, 0f, 0f), new Vector3(look.LimbWidth, 0.105f, look.LimbWidth), look.Limbs);
+                var a = joints[s];
+                var b = joints[s + 1];
+                var mid = (a + b) / 2f;
+                float length = Vector2.Distance(a, b);
+                float back = MathF.Atan2(a.Y - b.Y, b.X - a.X) * Rotations.Rad2Deg;
+                // The limb thins towards its tip.
+                float width = look.LimbWidth * (1f - 0.12f * s);
+                Part(bow.transform, "Limb", PrimitiveMesh.Cylinder, new Vector3(0f, side * mid.X, mid.Y), new Vector3(-side * back, 0f, 0f),
+                    new Vector3(width, length * 1.04f, width), look.Limbs);
             }
+            var tip = joints[BowShape.Segments];
+            float knob = look.LimbWidth * 1.5f;
+            Part(bow.transform, "Tip", PrimitiveMesh.Sphere, new Vector3(0f, side * tip.X, tip.Y), Vector3.Zero, new Vector3(knob, knob, knob), look.TrimColour);
         }
-        var bowString = Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.12f), Vector3.Zero, new Vector3(0.004f, 0.68f, 0.004f), look.String);
-        var nocked = Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(-0.018f, 0.02f, 0.2f), new Vector3(90f, 0f, 0f), new Vector3(0.01f, 0.64f, 0.01f), new Color(0.62f, 0.46f, 0.28f));
+        var tipPoint = joints[BowShape.Segments];
+        var bowString = Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, tipPoint.Y), Vector3.Zero,
+            new Vector3(0.004f, 2f * tipPoint.X, 0.004f), look.String);
+        var nocked = Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(-0.018f, 0.02f, tipPoint.Y + 0.32f), new Vector3(90f, 0f, 0f),
+            new Vector3(0.01f, 0.64f, 0.01f), new Color(0.62f, 0.46f, 0.28f));
         Part(nocked.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.6f, 0.08f, 2.6f), new Color(0.72f, 0.74f, 0.78f));
         var pose = bow.AddComponent<BowPose>();
         pose.bow = weapon;
