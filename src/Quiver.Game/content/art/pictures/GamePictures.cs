@@ -1,3 +1,4 @@
+using Quiver.Game.Content.Bows;
 using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Content.Art.Pictures;
@@ -9,6 +10,7 @@ namespace Quiver.Game.Content.Art.Pictures;
 public sealed class GamePictures
 {
     private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
+    private readonly Dictionary<int, Picture> _bows = new();
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
 
     /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
@@ -24,6 +26,17 @@ public sealed class GamePictures
         var all = new Picture[ScorePopUpPainter.Count];
         for (int i = 0; i < all.Length; i++) all[i] = ScorePopUp(i);
         return all;
+    }
+
+    /// <summary>The store's side view of <paramref name="bow"/>, painted from its look.</summary>
+    public Picture Bow(BowEntry bow)
+    {
+        if (!_bows.TryGetValue(bow.Index, out var picture))
+        {
+            picture = BowPainter.Paint(bow.Look, bow.Name);
+            _bows.Add(bow.Index, picture);
+        }
+        return picture;
     }
 
     public Picture WindLeft => _windLeft ??= WindArrowPainter.PaintLeft();
