@@ -105,6 +105,8 @@ public static class StorePanel
         entry.ItemPrice = bow.Price;
         entry.PriceText = price;
         entry.BuyInfo = buyInfo;
+        // Bow 0 is every player's from the start: it never shows a tag.
+        if (index == 0) buyInfo.SetActive(false);
         UiKit.Button(buyInfo.transform, BuyButtonPrefix + number, "Buy", UiKit.TopCenter, new Vector2(0f, 84f), new Vector2(250f, 70f), entry.BuyThis, Palette.ButtonGo, 34);
 
         select = UiKit.Button(card, SelectButtonPrefix + number, selected ? ItemSelector.SelectedLabel : ItemSelector.SelectLabel, UiKit.BottomCenter,
