@@ -36,6 +36,19 @@ public sealed class AdsManager : Behaviour
     {
     }
 
-    /// <summary>Sends one analytics event; the analytics fill this in.</summary>
-    public void LogEvent(string Message) => _ = Message;
+    /// <summary>
+    /// Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards
+    /// the caller. Sending to the analytics service comes with the analytics.
+    /// </summary>
+    public void LogEvent(string Message)
+    {
+        try
+        {
+            Log.Write("Logging an Event: " + Message);
+        }
+        catch (Exception e)
+        {
+            Log.Write("Exception Generated " + e.Message);
+        }
+    }
 }

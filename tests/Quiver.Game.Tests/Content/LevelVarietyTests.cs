@@ -61,7 +61,7 @@ public sealed class LevelVarietyTests
     {
         using var f = new EnvironmentFixture(level);
         var env = f.SwitchOn(level);
-        var spinners = env.Root.GetComponentsInChildren<Spinner>();
+        var spinners = env.Root.GetComponentsInChildren<Quiver.Game.Level.Props.Rotate>();
         var effects = env.Root.GetComponentsInChildren<ParticleSystem>();
         Assert.NotEmpty(spinners);
         Assert.NotEmpty(effects);

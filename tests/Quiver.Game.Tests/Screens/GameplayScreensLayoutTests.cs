@@ -71,7 +71,7 @@ public sealed class GameplayScreensLayoutTests
     }
 
     [Theory]
-    [InlineData("PasuePanel", 3)]
+    [InlineData("PasuePanel", 5)] // Resume, Restart, Home and the music and sound switches
     [InlineData("GameComletePanel", 3)]
     [InlineData("GameFailedPanel", 2)]
     public void ResultAndPauseButtonsAreBigAt1280x720(string screen, int buttons)

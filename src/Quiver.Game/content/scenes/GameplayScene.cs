@@ -51,7 +51,7 @@ public sealed class GameplayScene : SceneContent
 
         var canvas = UiKit.Canvas("Canvas");
         var hud = HudBuilder.Build(canvas.transform, art.Hud);
-        ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause);
+        ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause, art.Sounds.MusicLoop, SoundSwitchArt.From(art.Pictures));
         BuildActionCam(rig, hud, environments);
         yield return 0.95f;
 

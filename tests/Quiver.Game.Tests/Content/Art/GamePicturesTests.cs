@@ -29,6 +29,14 @@ public class GamePicturesTests
     [InlineData("Quiver", 128, 128, 0.12, 0.5)]
     [InlineData("Pause", 128, 128, 0.4, 0.78)]
     [InlineData("Headshot", 512, 128, 0.5, 0.9)]
+    [InlineData("StarGrey", 128, 128, 0.25, 0.6)]
+    [InlineData("SoundOn", 128, 128, 0.4, 0.78)]
+    [InlineData("SoundOff", 128, 128, 0.4, 0.78)]
+    [InlineData("MusicOn", 128, 128, 0.4, 0.78)]
+    [InlineData("MusicOff", 128, 128, 0.4, 0.78)]
+    [InlineData("PromoLogHaul", 320, 200, 0.9, 0.995)]
+    [InlineData("PromoSkyHop", 320, 200, 0.9, 0.995)]
+    [InlineData("PromoRoadRig", 320, 200, 0.9, 0.995)]
     public void EveryPictureHasItsSizeAndIsNeitherBlankNorSolid(string name, int width, int height, double minShare, double maxShare)
     {
         var picture = PictureSamples.Named(_art.AllPictures, name);
@@ -44,7 +52,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(17, names.Count);
+        Assert.Equal(25, names.Count);
     }
 
     [Theory]
@@ -52,6 +60,14 @@ public class GamePicturesTests
     [InlineData("Pause")]
     [InlineData("Coin")]
     [InlineData("Star")]
+    [InlineData("StarGrey")]
+    [InlineData("SoundOn")]
+    [InlineData("SoundOff")]
+    [InlineData("MusicOn")]
+    [InlineData("MusicOff")]
+    [InlineData("PromoLogHaul")]
+    [InlineData("PromoSkyHop")]
+    [InlineData("PromoRoadRig")]
     public void RoundPicturesLeaveTheirCornersClear(string name)
     {
         var picture = PictureSamples.Named(_art.AllPictures, name);
@@ -62,6 +78,30 @@ public class GamePicturesTests
         Assert.Equal(0f, PictureSamples.Alpha(picture, 0, picture.Height - 1));
         Assert.Equal(0f, PictureSamples.Alpha(picture, last, picture.Height - 1));
         Assert.Equal(1f, PictureSamples.Alpha(picture, picture.Width / 2, picture.Height / 2));
+    }
+
+    [Theory]
+    [InlineData("SoundOn", "SoundOff")]
+    [InlineData("MusicOn", "MusicOff")]
+    public void AnOffSwitchIsGreyAndStruckThroughInRed(string onName, string offName)
+    {
+        var on = PictureSamples.Named(_art.AllPictures, onName);
+        var off = PictureSamples.Named(_art.AllPictures, offName);
+        Assert.True(PictureSamples.DifferingShare(on, off) > 0.3, "the two looks tell apart at a glance");
+
+        // The stroke runs corner to corner through the middle: red there in the off look only.
+        foreach (var (x, y) in new[] { (40, 38), (64, 62), (88, 86) })
+        {
+            var struck = off.GetPixel(x, y);
+            Assert.True(struck.r > 0.8f && struck.g < 0.35f && struck.b < 0.35f, $"{offName} at ({x},{y}) is {struck}");
+            var plain = on.GetPixel(x, y);
+            Assert.False(plain.r > 0.8f && plain.g < 0.35f && plain.b < 0.35f, $"{onName} at ({x},{y}) is {plain}");
+        }
+        // On is green, off is grey, at the face's edge where no symbol is.
+        var onFace = on.GetPixel(64, 16);
+        var offFace = off.GetPixel(64, 16);
+        Assert.True(onFace.g > onFace.r + 0.15f && onFace.g > onFace.b + 0.15f, $"{onName} face {onFace}");
+        Assert.True(MathF.Abs(offFace.r - offFace.g) < 0.08f && MathF.Abs(offFace.g - offFace.b) < 0.08f, $"{offName} face {offFace}");
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class GamePictures
     private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
     private readonly Dictionary<int, Picture> _bows = new();
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
+    private Picture? _starGrey, _soundOn, _soundOff, _musicOn, _musicOff, _logHaul, _skyHop, _roadRig;
 
     /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
     public Picture ScorePopUp(int index)
@@ -61,6 +62,24 @@ public sealed class GamePictures
 
     public Picture Headshot => _headshot ??= HeadshotPainter.Paint();
 
+    /// <summary>The star of the rating dialog that has not been given.</summary>
+    public Picture StarGrey => _starGrey ??= StarPainter.PaintGrey();
+
+    public Picture SoundOn => _soundOn ??= SpeakerPainter.Paint(on: true);
+
+    public Picture SoundOff => _soundOff ??= SpeakerPainter.Paint(on: false);
+
+    public Picture MusicOn => _musicOn ??= NotePainter.Paint(on: true);
+
+    public Picture MusicOff => _musicOff ??= NotePainter.Paint(on: false);
+
+    /// <summary>The promotion cards, 320 × 200.</summary>
+    public Picture LogHaulCard => _logHaul ??= LogHaulCardPainter.Paint();
+
+    public Picture SkyHopCard => _skyHop ??= SkyHopCardPainter.Paint();
+
+    public Picture RoadRigCard => _roadRig ??= RoadRigCardPainter.Paint();
+
     /// <summary>Every picture, pop-ups first, painting any not made yet.</summary>
     public IReadOnlyList<Picture> All()
     {
@@ -75,6 +94,14 @@ public sealed class GamePictures
         all.Add(Quiver);
         all.Add(Pause);
         all.Add(Headshot);
+        all.Add(StarGrey);
+        all.Add(SoundOn);
+        all.Add(SoundOff);
+        all.Add(MusicOn);
+        all.Add(MusicOff);
+        all.Add(LogHaulCard);
+        all.Add(SkyHopCard);
+        all.Add(RoadRigCard);
         return all;
     }
 }

@@ -13,9 +13,7 @@ public static class Rotors
     public static void Wheel(DressingContext ctx, Vector3 hub, float yaw, int blades, float bladeLength, float bladeWidth, Color color, float degreesPerFrame)
     {
         var wheel = ctx.Empty(ctx.Scenery, "Sails", hub, new Vector3(0f, yaw, 0f));
-        var spinner = wheel.AddComponent<Spinner>();
-        spinner.axis = Vector3.UnitZ;
-        spinner.degreesPerFrame = degreesPerFrame;
+        wheel.AddComponent<Rotate>().z = degreesPerFrame;
         float start = ctx.Random.Angle();
         for (int i = 0; i < blades; i++)
         {
@@ -39,9 +37,7 @@ public static class Rotors
         if (!ctx.CanAfford(3)) return false;
         ctx.Shape("FlagPole", PrimitiveMesh.Cylinder, pole, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.08f, height, 0.08f));
         var vane = ctx.Empty(ctx.Scenery, "Vane", foot + new Vector3(0f, height - 0.35f, 0f), new Vector3(0f, ctx.Random.Angle(), 0f));
-        var spinner = vane.AddComponent<Spinner>();
-        spinner.axis = Vector3.UnitY;
-        spinner.degreesPerFrame = degreesPerFrame;
+        vane.AddComponent<Rotate>().y = degreesPerFrame;
         ctx.Shape(vane.transform, "Flag", PrimitiveMesh.Cube, cloth, new Vector3(0.5f, 0f, 0f), new Vector3(0.95f, 0.55f, 0.03f));
         return true;
     }

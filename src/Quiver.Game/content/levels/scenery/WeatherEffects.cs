@@ -8,7 +8,8 @@ namespace Quiver.Game.Content.Levels.Scenery;
 /// <summary>
 /// The live particle effects of the themes: falling snow and leaves, drifting desert dust, meadow
 /// pollen, fireflies at dusk, embers over a campfire and torch flames. Each is one object; the
-/// steady ones start full (see <see cref="ParticlePrewarm"/>).
+/// steady ones start full (see <see cref="ParticlePrewarm"/>). Flames, embers, snow and fireflies run
+/// by real time (see <see cref="ParticleUnscaled"/>), so they keep their pace through slow motion.
 /// </summary>
 public static class WeatherEffects
 {
@@ -16,7 +17,7 @@ public static class WeatherEffects
     public static void Snowfall(DressingContext ctx, float density)
     {
         float length = ctx.Lane.Farthest + 30f;
-        var system = Emitter(ctx, "Snowfall", new Vector3(length * 0.5f - 8f, 14f, 0f), new Vector3(90f, 0f, 0f), prewarm: 14f);
+        var system = Emitter(ctx, "Snowfall", new Vector3(length * 0.5f - 8f, 14f, 0f), new Vector3(90f, 0f, 0f), prewarm: 14f, realTime: true);
         if (system is null) return;
         // Pitched down: the box's x runs along the range, its y across it.
         system.shape = ParticleShape.Box(new Vector3(length, length * 0.9f, 1f));
@@ -77,7 +78,7 @@ public static class WeatherEffects
     /// <summary>A swarm of fireflies blinking round <paramref name="centre"/>.</summary>
     public static void Fireflies(DressingContext ctx, Vector3 centre, float radius)
     {
-        var system = Emitter(ctx, "Fireflies", centre, Vector3.Zero, prewarm: 6f);
+        var system = Emitter(ctx, "Fireflies", centre, Vector3.Zero, prewarm: 6f, realTime: true);
         if (system is null) return;
         system.shape = ParticleShape.Sphere(radius);
         system.startSpeed = new FloatRange(0.05f, 0.35f);
@@ -93,7 +94,7 @@ public static class WeatherEffects
     public static void Embers(DressingContext ctx, Vector3 at)
     {
         // Pitch -90: the emitter's forward points up.
-        var system = Emitter(ctx, "EmberSparks", at, new Vector3(-90f, 0f, 0f), prewarm: 2f);
+        var system = Emitter(ctx, "EmberSparks", at, new Vector3(-90f, 0f, 0f), prewarm: 2f, realTime: true);
         if (system is null) return;
         system.shape = ParticleShape.Cone(18f, 0.25f);
         system.startSpeed = new FloatRange(0.6f, 1.6f);
@@ -109,7 +110,7 @@ public static class WeatherEffects
     /// <summary>The flame over a torch's bowl.</summary>
     public static void TorchFlame(DressingContext ctx, Vector3 at)
     {
-        var system = Emitter(ctx, "TorchFlame", at, new Vector3(-90f, 0f, 0f), prewarm: 1f);
+        var system = Emitter(ctx, "TorchFlame", at, new Vector3(-90f, 0f, 0f), prewarm: 1f, realTime: true);
         if (system is null) return;
         system.shape = ParticleShape.Cone(8f, 0.08f);
         system.startSpeed = new FloatRange(0.5f, 0.9f);
@@ -122,7 +123,7 @@ public static class WeatherEffects
         system.maxParticles = 40;
     }
 
-    private static ParticleSystem? Emitter(DressingContext ctx, string name, Vector3 position, Vector3 euler, float prewarm)
+    private static ParticleSystem? Emitter(DressingContext ctx, string name, Vector3 position, Vector3 euler, float prewarm, bool realTime = false)
     {
         if (!ctx.CanAfford(1)) return null;
         var go = ctx.Empty(ctx.Scenery, name, position, euler);
@@ -132,6 +133,7 @@ public static class WeatherEffects
         system.gravityModifier = 0f;
         system.simulationSpace = ParticleSimulationSpace.Local;
         go.AddComponent<ParticlePrewarm>().seconds = prewarm;
+        if (realTime) go.AddComponent<ParticleUnscaled>();
         return system;
     }
 }

@@ -56,6 +56,8 @@ public static class TargetBuilder
 
         var cameraSpot = ShapeKit.Empty(target.transform, CameraSpotName, new Vector3(0.3f, 0.3f, -CameraSpotDistance)).transform;
         cameraSpot.LookAt(target.transform.position);
+        // Every arrow follow ends at the target, with the follow camera on the spot in front of it.
+        target.AddComponent<ActionEnd>();
 
         var rings = new GameObject[RingStyle.Count];
         for (int i = 0; i < rings.Length; i++) rings[i] = Ring(target.transform, i, diameter);
@@ -76,6 +78,7 @@ public static class TargetBuilder
         var wall = backstop.AddComponent<BoxCollider>();
         wall.center = Backstop.Centre(spot, eyeHeight);
         wall.size = Backstop.Size(spot, eyeHeight);
+        backstop.AddComponent<MissTarget>();
 
         return new TargetParts(slot, target, cameraSpot, rings, backstop, mover, spot);
     }

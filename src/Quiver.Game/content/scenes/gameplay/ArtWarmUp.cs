@@ -16,8 +16,11 @@ public static class ArtWarmUp
         _ = p.WindLeft; _ = p.WindRight; yield return 0;
         _ = p.FireButton; yield return 0;
         _ = p.Clock; _ = p.Quiver; _ = p.Pause; yield return 0;
+        _ = p.Headshot; yield return 0;
+        _ = p.SoundOn; _ = p.SoundOff; _ = p.MusicOn; _ = p.MusicOff; yield return 0;
         for (int i = 0; i < 7; i++) { _ = s.ScoreSound(i); yield return 0; }
         _ = s.BowDraw; _ = s.BowRelease; yield return 0;
         _ = s.ArrowWhoosh; _ = s.ArrowHitTarget; yield return 0;
+        _ = s.MusicLoop; yield return 0;
     }
 }

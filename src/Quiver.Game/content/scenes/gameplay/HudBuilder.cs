@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Content.Ui;
+using Quiver.Game.Level;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Input;
@@ -31,6 +32,7 @@ public static class HudBuilder
 
         UiKit.Box(root, "PointPlate", UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f), Palette.HudPlate);
         parts.TextPoint = UiKit.Label(root, "TextPoint", "0", 40, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(260f, 64f));
+        parts.TextPoint.gameObject.AddComponent<ScoreCounter>();
 
         UiKit.Box(root, "AmmoPlate", UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(190f, 64f), Palette.HudPlate);
         UiKit.Box(root, "AmmoIcon", UiKit.TopRight, new Vector2(-140f, 28f), new Vector2(48f, 48f), Palette.Text, art.Quiver);
@@ -43,6 +45,7 @@ public static class HudBuilder
         popUp.raycastTarget = false;
         parts.ScorePopUp = popUp.gameObject;
         parts.ScorePopUp.SetActive(false);
+        if (art.Headshot is not null) BuildHeadshot(hud, art.Headshot);
 
         // Low on the screen, so the target in the middle stays in view while the instruction shows.
         var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.BottomCenter, new Vector2(-20f, -40f), new Vector2(840f, 230f));
@@ -62,6 +65,15 @@ public static class HudBuilder
         fire.AddComponent<TouchButton>().buttonName = ControlNames.Fire;
         parts.ButtonFire = fire;
         return parts;
+    }
+
+    /// <summary>The headshot badge under the score pop-up, shown by <see cref="HeadScore"/> on the HUD panel.</summary>
+    private static void BuildHeadshot(GameObject hud, Picture picture)
+    {
+        var badge = UiKit.Box(hud.transform, "HeadImage", UiKit.TopCenter, new Vector2(0f, 268f), new Vector2(384f, 96f), Palette.Text, picture);
+        badge.raycastTarget = false;
+        hud.AddComponent<HeadScore>().HeadImage = badge.gameObject;
+        badge.gameObject.SetActive(false);
     }
 
     private static GameObject WindIndicator(Transform root, string name, Vector2 anchor, Vector2 position, Picture picture, out Text value)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quiver.Game.Content.Ui;
 using Quiver.Game.Screens;
 using Quiver.Platform;
+using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
@@ -12,6 +13,8 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 /// screen, the complete screen (four figures, the rank and Next, Restart, Home), the failed
 /// screen (four figures, Restart, Home) and the loading overlay, and wires them into the screen
 /// controller. Each screen is a dimmed backdrop that takes the pointer with a card in the middle.
+/// The pause screen also holds the music and sound switches, for the scene's music player made
+/// here; its three buttons store the volumes before they close it.
 /// </summary>
 public static class ScreensBuilder
 {
@@ -34,13 +37,17 @@ public static class ScreensBuilder
     private static readonly Vector2 TallButton = new(380f, 84f);
     private static readonly Vector2 FailedButton = new(300f, 90f);
     private static readonly Vector2 FigurePlate = new(170f, 120f);
+    private static readonly Vector2 SwitchSize = new(240f, 90f);
     private const int ButtonFont = 34;
 
     /// <summary>
     /// Builds the screens under <paramref name="canvas"/>, after the HUD so that they cover it, and
-    /// the pause button on <paramref name="hudPanel"/>; returns the wired controller.
+    /// the pause button on <paramref name="hudPanel"/>; returns the wired controller. Without
+    /// <paramref name="music"/> the music player stays silent; without <paramref name="switchArt"/>
+    /// the sound switches carry only their captions.
     /// </summary>
-    public static GamePlayUIManager Build(Transform canvas, GameObject hudPanel, Picture? pauseIcon = null)
+    public static GamePlayUIManager Build(Transform canvas, GameObject hudPanel, Picture? pauseIcon = null, AudioClip? music = null,
+        SoundSwitchArt? switchArt = null)
     {
         var controllerObject = new GameObject("GamePlayUIManager");
         controllerObject.transform.SetParent(canvas, false);
@@ -49,7 +56,7 @@ public static class ScreensBuilder
         screens.RankNames = RankTitles.Names(RankTitles.Count);
 
         BuildPauseButton(hudPanel.transform, pauseIcon, screens);
-        screens.PasuePanel = BuildPausePanel(canvas, screens);
+        screens.PasuePanel = BuildPausePanel(canvas, screens, MusicPlayer.Build(music), switchArt);
         screens.GameComletePanel = BuildCompletePanel(canvas, screens);
         screens.GameFailedPanel = BuildFailedPanel(canvas, screens);
         screens.LoadingPanel = LoadingPanel.Build(canvas);
@@ -70,15 +77,29 @@ public static class ScreensBuilder
         if (icon is not null) button.GetComponent<Image>()!.picture = icon;
     }
 
-    private static GameObject BuildPausePanel(Transform canvas, GamePlayUIManager screens)
+    private static GameObject BuildPausePanel(Transform canvas, GamePlayUIManager screens, AudioSource music, SoundSwitchArt? switchArt)
     {
         var panel = UiKit.Panel(canvas, "PasuePanel", Palette.ScreenDim);
-        var card = Card(panel.transform, new Vector2(560f, 450f));
+        var card = Card(panel.transform, new Vector2(560f, 560f));
         Heading(card, "Paused", Palette.Accent);
+        var switches = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 436f), SwitchSize, 2, 20f);
+        var sound = SoundSwitches.Build(card, switches, 0, music, switchArt);
         var buttons = GridLayout.Column(UiKit.TopCenter, new Vector2(0f, 120f), TallButton, 3, 20f);
-        buttons.Button(card, 0, ResumeButton, "Resume", screens.Resume, Palette.ButtonGo, ButtonFont);
-        buttons.Button(card, 1, PauseRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
-        buttons.Button(card, 2, PauseHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
+        buttons.Button(card, 0, ResumeButton, "Resume", () =>
+        {
+            sound.SaveSound();
+            screens.Resume();
+        }, Palette.ButtonGo, ButtonFont);
+        buttons.Button(card, 1, PauseRestartButton, "Restart", () =>
+        {
+            sound.SaveSound();
+            screens.Restart();
+        }, Palette.Button, ButtonFont);
+        buttons.Button(card, 2, PauseHomeButton, "Home", () =>
+        {
+            sound.SaveSound();
+            screens.Home();
+        }, Palette.ButtonAway, ButtonFont);
         return panel;
     }
 

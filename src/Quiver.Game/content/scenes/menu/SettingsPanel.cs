@@ -1,12 +1,41 @@
 using System.Numerics;
+using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Ui;
+using Quiver.Game.Screens.Settings;
+using Quiver.Platform;
 
 namespace Quiver.Game.Content.Scenes.Menu;
 
-/// <summary>Builds the settings into its main-menu panel.</summary>
+/// <summary>
+/// Builds the settings into its main-menu panel: the music and sound switches and Back, which
+/// stores the volumes and closes the panel. It also starts the menu's music, whose volume the
+/// music switch sets.
+/// </summary>
 public static class SettingsPanel
 {
-    // Placeholder until the settings is built: a caption, so the panel shows what it is.
-    public static void Build(MenuPanelContext context) =>
-        UiKit.Label(context.Panel, "Caption", "the settings", 40, UiKit.TopCenter, new Vector2(0f, 40f), new Vector2(600f, 60f));
+    public const string BackButton = "ButtonSettingsBack";
+
+    private static readonly Vector2 CardSize = new(620f, 400f);
+    private static readonly Vector2 SwitchSize = new(240f, 90f);
+
+    /// <summary>Builds the panel; returns its <see cref="SoundManager"/>, which the menu may also use.</summary>
+    public static SoundManager Build(MenuPanelContext context)
+    {
+        var art = GameArt.ForHost;
+        var music = MusicPlayer.Build(art.Sounds.MusicLoop);
+
+        UiKit.Panel(context.Panel, "Backdrop", Palette.ScreenDim);
+        var card = UiKit.Box(context.Panel, "Card", UiKit.Center, Vector2.Zero, CardSize, Palette.Panel).transform;
+        UiKit.Label(card, "Heading", "Settings", 52, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(CardSize.X - 80f, 64f), color: Palette.Accent);
+
+        var switches = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 130f), SwitchSize, 2, 40f);
+        var sound = SoundSwitches.Build(card, switches, 0, music, SoundSwitchArt.From(art.Pictures));
+
+        UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, 280f), new Vector2(240f, 84f), () =>
+        {
+            sound.SaveSound();
+            context.Close();
+        }, Palette.ButtonAway, 34);
+        return sound;
+    }
 }

@@ -1,0 +1,19 @@
+using Quiver.Platform;
+using Quiver.Platform.Audio;
+
+namespace Quiver.Game.Content.Ui;
+
+/// <summary>A scene's music: one looping source, started with the scene.</summary>
+public static class MusicPlayer
+{
+    public const string Name = "MusicPlayer";
+
+    public static AudioSource Build(AudioClip? music)
+    {
+        var source = new GameObject(Name).AddComponent<AudioSource>();
+        source.loop = true;
+        source.playOnAwake = true;
+        source.clip = music;
+        return source;
+    }
+}
