@@ -44,7 +44,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(17, names.Count);
+        Assert.Equal(23, names.Count);
     }
 
     [Theory]

@@ -9,6 +9,7 @@ namespace Quiver.Game.Content.Art.Pictures;
 public sealed class GamePictures
 {
     private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
+    private readonly Picture?[] _rankBadges = new Picture?[RankBadgePainter.Count];
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
 
     /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
@@ -24,6 +25,13 @@ public sealed class GamePictures
         var all = new Picture[ScorePopUpPainter.Count];
         for (int i = 0; i < all.Length; i++) all[i] = ScorePopUp(i);
         return all;
+    }
+
+    /// <summary>The badge of a rank block, 1 to 6.</summary>
+    public Picture RankBadge(int block)
+    {
+        if (block < 1 || block > RankBadgePainter.Count) throw new ArgumentOutOfRangeException(nameof(block), block, "Rank badges run from block 1 to 6.");
+        return _rankBadges[block - 1] ??= RankBadgePainter.Paint(block);
     }
 
     public Picture WindLeft => _windLeft ??= WindArrowPainter.PaintLeft();
@@ -62,6 +70,7 @@ public sealed class GamePictures
         all.Add(Quiver);
         all.Add(Pause);
         all.Add(Headshot);
+        for (int block = 1; block <= RankBadgePainter.Count; block++) all.Add(RankBadge(block));
         return all;
     }
 }
