@@ -29,6 +29,8 @@ public class GamePicturesTests
     [InlineData("Quiver", 128, 128, 0.12, 0.5)]
     [InlineData("Pause", 128, 128, 0.4, 0.78)]
     [InlineData("Headshot", 512, 128, 0.5, 0.9)]
+    [InlineData("RankBadge1", 160, 192, 0.45, 0.8)]
+    [InlineData("RankBadge6", 160, 192, 0.45, 0.8)]
     public void EveryPictureHasItsSizeAndIsNeitherBlankNorSolid(string name, int width, int height, double minShare, double maxShare)
     {
         var picture = PictureSamples.Named(_art.AllPictures, name);

@@ -47,10 +47,12 @@ public static class RankBadgePainter
     {
         var colour = ColourFor(block);
         var canvas = new PaintBuffer(Width, Height);
-        var shield = Shield(18f, 18f, 142f, 178f);
+        // Worked out once: the sticker layers and the inner line all read the same shield.
+        var shield = DistanceGrid.Bake(Shield(18f, 18f, 142f, 178f), new ShapeBounds(0f, 0f, Width, Height), Width, Height);
         var dark = (colour * 0.32f) with { a = 1f };
         Sticker.Paint(canvas, shield, StickerLook.Shaded(colour, Color.Lerp(colour, Color.White, 0.6f), 5f, dark, 3f, 4f, 5f));
-        canvas.Fill(new OutlineShape<PolygonShape>(Shield(34f, 34f, 126f, 158f), 2.5f), new SolidPaint(Color.Lerp(colour, Color.White, 0.5f).WithAlpha(0.85f)));
+        canvas.Fill(new OutlineShape<GrownShape<DistanceGrid>>(new GrownShape<DistanceGrid>(shield, -14f), 2.5f),
+            new SolidPaint(Color.Lerp(colour, Color.White, 0.5f).WithAlpha(0.85f)));
 
         var star = new GrownShape<PolygonShape>(PolygonShape.Star(new Vector2(80f, 58f), 19f, 8.5f), 1.5f);
         canvas.Fill(new MovedShape<GrownShape<PolygonShape>>(star, new Vector2(0f, 2f)), new SolidPaint(dark.WithAlpha(0.7f)), 2f);
@@ -65,7 +67,7 @@ public static class RankBadgePainter
     // A heraldic shield: a gently arched top, straight sides down to two thirds, then curving to a point.
     private static PolygonShape Shield(float left, float top, float right, float bottom)
     {
-        const int arch = 12, curve = 16;
+        const int arch = 8, curve = 10;
         float mid = (left + right) * 0.5f, shoulder = top + (bottom - top) * 0.5f, rise = (bottom - top) * 0.05f;
         var points = new List<Vector2>();
         for (int i = 0; i <= arch; i++)

@@ -37,10 +37,13 @@ public static class RankPanel
     // The open levels each badge stands for, by block: block 6 is every level won.
     private static readonly string[] BlockLevels = { "Levels 1-10", "Levels 11-20", "Levels 21-30", "Levels 31-40", "Levels 41-50", "All won" };
 
-    /// <summary>Builds the panel into <paramref name="context"/>; returns its <see cref="RankShower"/>.</summary>
-    public static RankShower Build(MenuPanelContext context)
+    /// <summary>
+    /// Builds the panel into <paramref name="context"/> with the host's pictures, or with
+    /// <paramref name="pictures"/> when given; returns its <see cref="RankShower"/>.
+    /// </summary>
+    public static RankShower Build(MenuPanelContext context, GamePictures? pictures = null)
     {
-        var pictures = GameArt.ForHost.Pictures;
+        pictures ??= GameArt.ForHost.Pictures;
         var root = context.Panel;
         UiKit.Panel(root, "Backdrop", Palette.ScreenDim);
         var card = UiKit.Box(root, "Card", UiKit.Center, Vector2.Zero, CardSize, Palette.Panel).transform;
@@ -63,7 +66,7 @@ public static class RankPanel
         BuildBadgeRow(card, pictures);
         UiKit.Button(card, BackButton, "Back", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(240f, 72f), context.Close, Palette.ButtonAway, 32);
 
-        BuildRewardPopUp(root, shower);
+        BuildRewardPopUp(root, shower, pictures);
         root.gameObject.AddComponent<RankPanelOpening>().Shower = shower;
         return shower;
     }
@@ -94,14 +97,15 @@ public static class RankPanel
     }
 
     /// <summary>The reward pop-up over the panel: its message and a close control.</summary>
-    private static void BuildRewardPopUp(Transform root, RankShower shower)
+    private static void BuildRewardPopUp(Transform root, RankShower shower, GamePictures pictures)
     {
         var popUp = UiKit.Panel(root, RewardPopUpName, Palette.ScreenDim);
-        var box = UiKit.Box(popUp.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(760f, 380f), Palette.Panel).transform;
-        UiKit.Box(box, "Star", UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(72f, 72f), Palette.Text, GameArt.ForHost.Pictures.Star).raycastTarget = false;
-        shower.RewardPopupsaying = UiKit.Label(box, "TextRewardPopUp", RewardText, 28, UiKit.TopCenter, new Vector2(0f, 100f), new Vector2(680f, 160f),
+        // The dialog backdrop sets the pop-up apart from the panel behind it.
+        var box = UiKit.Box(popUp.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(760f, 400f), Palette.Text, pictures.Panel).transform;
+        UiKit.Box(box, "Star", UiKit.TopCenter, new Vector2(0f, 36f), new Vector2(72f, 72f), Palette.Text, pictures.Star).raycastTarget = false;
+        shower.RewardPopupsaying = UiKit.Label(box, "TextRewardPopUp", RewardText, 28, UiKit.TopCenter, new Vector2(0f, 110f), new Vector2(640f, 150f),
             TextAnchor.MiddleCenter);
-        UiKit.Button(box, RewardCloseButton, "OK", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 70f), () => popUp.SetActive(false), Palette.ButtonGo, 32);
+        UiKit.Button(box, RewardCloseButton, "OK", UiKit.BottomCenter, new Vector2(0f, -64f), new Vector2(220f, 66f), () => popUp.SetActive(false), Palette.ButtonGo, 32);
         shower.RewardPopUpPanel = popUp;
         popUp.SetActive(false);
     }
