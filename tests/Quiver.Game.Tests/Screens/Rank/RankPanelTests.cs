@@ -177,6 +177,21 @@ public sealed class RankPanelTests
     }
 
     [Fact]
+    public void APopUpLeftOpenWhenThePanelClosedShowsAgainOnlyWhenDue()
+    {
+        using var f = new RankMenuFixture(() => Prefs.SetInt("CurrentLevel", 20));
+        f.OpenPanel();
+        Assert.True(f.PopUpShowing);
+        // Closed from outside (as Esc does) with the pop-up still up.
+        f.Panel.SetActive(false);
+        f.Host.RunFrame();
+
+        Prefs.SetInt("CurrentLevel", 5);
+        f.OpenPanel();
+        Assert.False(f.PopUpShowing);
+    }
+
+    [Fact]
     public void ThePanelFollowsTheOpenLevelsEachTimeItOpens()
     {
         using var f = new RankMenuFixture(() => Prefs.SetInt("UnlockedLevels", 9));
