@@ -20,6 +20,9 @@ public sealed class GamePlayUIManager : Behaviour
     /// <summary>The time scale while a result screen shows: the scene behind it all but stands still.</summary>
     public const float ResultTimeScale = 0.01f;
 
+    /// <summary>Completed levels per step up the rank ladder, unless the scene sets another number.</summary>
+    public const int DefaultRankLength = 5;
+
     public const string NextCaption = "Next";
 
     /// <summary>The Next button's caption after the final level, where it plays that level again.</summary>
@@ -52,7 +55,7 @@ public sealed class GamePlayUIManager : Behaviour
         set => FailedFlag.Value = value;
     }
 
-    public int RankLength = 5;
+    public int RankLength = DefaultRankLength;
     public GameObject? PasuePanel;
     public GameObject? HudPanel;
     public GameObject? GameComletePanel;
@@ -138,17 +141,28 @@ public sealed class GamePlayUIManager : Behaviour
     public void Home() => SceneChange.Load(SceneIndex.MainMenu, LoadingPanel);
 
     /// <summary>
-    /// After a completed level: shows the rank as the saved counters have it, the title and a bar
-    /// of the levels won towards the next title. The counters themselves move on with the rank
-    /// progression.
+    /// After a completed level, replayed ones too: one more level towards the next title, the bar
+    /// filled that far, the title held before this level, and every <see cref="RankLength"/>
+    /// levels a step up the ladder with the rank-up panel. On a step up the bar stays full while
+    /// the saved count starts again from 0.
     /// </summary>
     public void UpdateRank()
     {
         CurrentRank = SavedProgress.CurrentRank.Read();
-        RankCarrier = SavedProgress.LevelCurrentRank.Read();
+        int towardsNext = SavedProgress.LevelCurrentRank.Read();
+        RankCarrier = towardsNext + 1;
+        SavedProgress.LevelCurrentRank.Write(towardsNext + 1);
         if (RankFillImage is not null) RankFillImage.fillAmount = (float)RankCarrier / (float)RankLength;
         string? title = RankTitles.Of(CurrentRank);
         if (TextCurrentRank is not null && title is not null) TextCurrentRank.text = title;
+        if (RankCarrier != RankLength) return;
+
+        RankPanel?.SetActive(true);
+        RankCarrier = 0;
+        SavedProgress.LevelCurrentRank.Write(0);
+        CurrentRank += 1;
+        SavedProgress.CurrentRank.Write(CurrentRank);
+        if (TextUpRank is not null) TextUpRank.text = RankUpName(CurrentRank);
     }
 
     /// <summary>The win: one second in, the complete screen with its figures, the pay and the next level opened.</summary>
@@ -191,6 +205,18 @@ public sealed class GamePlayUIManager : Behaviour
         if (PasuePanel is null) return;
         if (IsShowing(PasuePanel)) Resume();
         else if (!IsShowing(GameComletePanel) && !IsShowing(GameFailedPanel) && !IsShowing(LoadingPanel)) Paused();
+    }
+
+    /// <summary>
+    /// The name on the rank-up panel for a new rank. The counters go on after the top title (the
+    /// fiftieth completion is the eleventh step, and replays go further), so past the end of
+    /// <see cref="RankNames"/>, or on a blank entry, the panel shows the ladder's title for that
+    /// rank, which is the top title from there on: never an empty panel, never a fault.
+    /// </summary>
+    private string RankUpName(int rank)
+    {
+        if (rank >= 0 && rank < RankNames.Length && !string.IsNullOrEmpty(RankNames[rank])) return RankNames[rank];
+        return RankTitles.Of(rank) ?? RankTitles.Of(0)!;
     }
 
     private static bool IsShowing(GameObject? panel) => panel is not null && panel.activeInHierarchy;

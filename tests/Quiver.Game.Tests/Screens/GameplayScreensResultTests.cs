@@ -129,25 +129,6 @@ public sealed class GameplayScreensResultTests
         Assert.False(Prefs.HasKey("Level_CurrentRank"), "a loss leaves the rank alone");
     }
 
-    [Theory]
-    [InlineData(0, 0, "Learner", 0f)]
-    [InlineData(0, 1, "Learner", 0.2f)]
-    [InlineData(3, 2, "Moderate", 0.4f)]
-    [InlineData(8, 4, "Master", 0.8f)]
-    [InlineData(9, 0, "Boss", 0f)]
-    [InlineData(12, 3, "Boss", 0.6f)]
-    public void TheCompleteScreenShowsTheSavedRank(int rank, int levelsTowardsNext, string title, float fill)
-    {
-        using var f = new GameplayScreensFixture();
-        Prefs.SetInt("CurrentRank", rank);
-        Prefs.SetInt("Level_CurrentRank", levelsTowardsNext);
-        f.Screens.TextCurrentRank!.text = "stale";
-        f.Win();
-        Assert.Equal(title, f.Screens.TextCurrentRank.text);
-        Assert.Equal(fill, f.Screens.RankFillImage!.fillAmount, 3);
-        Assert.False(f.Showing(f.Screens.RankPanel));
-    }
-
     [Fact]
     public void ANegativeRankLeavesTheTitleAsItWas()
     {

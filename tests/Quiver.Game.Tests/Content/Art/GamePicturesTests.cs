@@ -37,6 +37,8 @@ public class GamePicturesTests
     [InlineData("PromoLogHaul", 320, 200, 0.9, 0.995)]
     [InlineData("PromoSkyHop", 320, 200, 0.9, 0.995)]
     [InlineData("PromoRoadRig", 320, 200, 0.9, 0.995)]
+    [InlineData("RankBadge1", 160, 192, 0.45, 0.8)]
+    [InlineData("RankBadge6", 160, 192, 0.45, 0.8)]
     public void EveryPictureHasItsSizeAndIsNeitherBlankNorSolid(string name, int width, int height, double minShare, double maxShare)
     {
         var picture = PictureSamples.Named(_art.AllPictures, name);
@@ -52,7 +54,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(25, names.Count);
+        Assert.Equal(31, names.Count);
     }
 
     [Theory]

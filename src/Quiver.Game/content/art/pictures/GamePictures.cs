@@ -11,6 +11,7 @@ public sealed class GamePictures
 {
     private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
     private readonly Dictionary<int, Picture> _bows = new();
+    private readonly Picture?[] _rankBadges = new Picture?[RankBadgePainter.Count];
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
     private Picture? _starGrey, _soundOn, _soundOff, _musicOn, _musicOff, _logHaul, _skyHop, _roadRig;
 
@@ -38,6 +39,13 @@ public sealed class GamePictures
             _bows.Add(bow.Index, picture);
         }
         return picture;
+    }
+
+    /// <summary>The badge of a rank block, 1 to 6.</summary>
+    public Picture RankBadge(int block)
+    {
+        if (block < 1 || block > RankBadgePainter.Count) throw new ArgumentOutOfRangeException(nameof(block), block, "Rank badges run from block 1 to 6.");
+        return _rankBadges[block - 1] ??= RankBadgePainter.Paint(block);
     }
 
     public Picture WindLeft => _windLeft ??= WindArrowPainter.PaintLeft();
@@ -102,6 +110,7 @@ public sealed class GamePictures
         all.Add(LogHaulCard);
         all.Add(SkyHopCard);
         all.Add(RoadRigCard);
+        for (int block = 1; block <= RankBadgePainter.Count; block++) all.Add(RankBadge(block));
         return all;
     }
 }
