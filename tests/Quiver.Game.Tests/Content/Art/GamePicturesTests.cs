@@ -29,6 +29,8 @@ public class GamePicturesTests
     [InlineData("Quiver", 128, 128, 0.12, 0.5)]
     [InlineData("Pause", 128, 128, 0.4, 0.78)]
     [InlineData("Headshot", 512, 128, 0.5, 0.9)]
+    [InlineData("Title", 1024, 288, 0.3, 0.75)]
+    [InlineData("Padlock", 64, 64, 0.3, 0.75)]
     public void EveryPictureHasItsSizeAndIsNeitherBlankNorSolid(string name, int width, int height, double minShare, double maxShare)
     {
         var picture = PictureSamples.Named(_art.AllPictures, name);
@@ -44,7 +46,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(17, names.Count);
+        Assert.Equal(19, names.Count);
     }
 
     [Theory]

@@ -10,6 +10,7 @@ public sealed class GamePictures
 {
     private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
+    private Picture? _title, _padlock;
 
     /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
     public Picture ScorePopUp(int index)
@@ -48,6 +49,12 @@ public sealed class GamePictures
 
     public Picture Headshot => _headshot ??= HeadshotPainter.Paint();
 
+    /// <summary>The title art of the splash and the main menu: the bow-and-arrow badge and "QUIVER", 1024 × 288.</summary>
+    public Picture Title => _title ??= TitlePainter.Paint();
+
+    /// <summary>The mark on a level not open yet.</summary>
+    public Picture Padlock => _padlock ??= PadlockPainter.Paint();
+
     /// <summary>Every picture, pop-ups first, painting any not made yet.</summary>
     public IReadOnlyList<Picture> All()
     {
@@ -62,6 +69,8 @@ public sealed class GamePictures
         all.Add(Quiver);
         all.Add(Pause);
         all.Add(Headshot);
+        all.Add(Title);
+        all.Add(Padlock);
         return all;
     }
 }

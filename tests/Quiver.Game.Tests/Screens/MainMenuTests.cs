@@ -1,0 +1,135 @@
+using Quiver.Game.Content.Scenes;
+using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Screens;
+using Quiver.Platform;
+using Quiver.Platform.Audio;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Tests.Screens;
+
+/// <summary>The main menu: the cash, the buttons and the panels they open, Back and Esc, and leaving the game.</summary>
+public sealed class MainMenuTests
+{
+    [Theory]
+    [InlineData(null, "100")]
+    [InlineData(735, "735")]
+    [InlineData(0, "0")]
+    public void TheMenuShowsTheCashAsAPlainNumber(int? cash, string shown)
+    {
+        using var f = new MenuFixture(cash: cash);
+        var label = GameObject.Find(MenuScene.CashLabel)!.GetComponent<Text>()!;
+        Assert.Same(label, f.Menu.TextCoinsMainMenu);
+        Assert.Equal(shown, label.text);
+    }
+
+    [Fact]
+    public void TheMenuStartsAtFullSpeedWhateverTheLevelLeftBehind()
+    {
+        using var game = new GameplayScreensFixture();
+        Time.timeScale = GamePlayUIManager.ResultTimeScale;
+        game.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        game.Host.RunFrame();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(MenuScene.PlayButton, MenuScene.LevelSelectionPanel)]
+    [InlineData(MenuScene.StoreButton, MenuScene.StorePanelName)]
+    [InlineData(MenuScene.SettingsButton, MenuScene.SettingPanelName)]
+    [InlineData(MenuScene.RateButton, MenuScene.RatePanelName)]
+    public void EachButtonOpensItsPanelAndItsBackClosesIt(string button, string panel)
+    {
+        using var f = new MenuFixture();
+        Assert.False(f.Showing(panel));
+
+        f.Click(button);
+        Assert.True(f.Showing(panel), panel + " opens");
+        Assert.Same(f.Panel(panel), f.Stack.Top);
+        // The panel's backdrop covers the menu: the Play button's place now belongs to the panel.
+        var play = GameObject.Find(MenuScene.PlayButton)!.GetComponent<UiRect>()!.GetScreenRect();
+        Assert.NotSame(GameObject.Find(MenuScene.PlayButton)!.GetComponent<Image>(), f.Engine.Ui.Raycast(play.X + play.Width / 2f, play.Y + play.Height / 2f));
+
+        f.Back(panel);
+        Assert.False(f.Showing(panel), panel + " closes");
+        Assert.Equal(0, f.Stack.Count);
+    }
+
+    [Fact]
+    public void ThePanelsHandTheirBuildersTheInnerAreaAndAWorkingClose()
+    {
+        using var f = new MenuFixture();
+        foreach (var name in new[] { MenuScene.StorePanelName, MenuScene.SettingPanelName, MenuScene.RatePanelName, MenuScene.RankPanelName })
+        {
+            var content = f.Panel(name).transform.Find(MenuPanelFrame.ContentArea);
+            Assert.True(content is not null && content.childCount > 0, name + " has its builder's contents in its inner area");
+        }
+    }
+
+    [Fact]
+    public void EscClosesTheTopPanelFirstThenTheOneUnderIt()
+    {
+        using var f = new MenuFixture();
+        f.Click(MenuScene.PlayButton);
+        f.Menu.OpenLevelSelection(f.Panel(MenuScene.RankPanelName));
+        f.Game.Host.RunFrame();
+        Assert.Equal(2, f.Stack.Count);
+
+        f.Escape();
+        Assert.False(f.Showing(MenuScene.RankPanelName));
+        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+
+        f.Escape();
+        Assert.False(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.False(f.Showing(MenuScene.ExitPanelName));
+    }
+
+    [Fact]
+    public void EscWithNothingOpenAsksWhetherToLeaveAndEscAgainStays()
+    {
+        using var f = new MenuFixture();
+        f.Escape();
+        Assert.True(f.Showing(MenuScene.ExitPanelName));
+        f.Escape();
+        Assert.False(f.Showing(MenuScene.ExitPanelName));
+        Assert.False(f.Engine.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(ExitDialog.YesButton, true)]
+    [InlineData(ExitDialog.NoButton, false)]
+    public void TheExitConfirmationQuitsOnYesAndClosesOnNo(string answer, bool quits)
+    {
+        using var f = new MenuFixture();
+        f.Click(MenuScene.ExitButton);
+        Assert.True(f.Showing(MenuScene.ExitPanelName));
+        Assert.False(f.Engine.App.QuitRequested);
+
+        f.ClickIn(MenuScene.ExitPanelName, answer);
+
+        Assert.Equal(quits, f.Engine.App.QuitRequested);
+        Assert.Equal(quits, f.Showing(MenuScene.ExitPanelName));
+    }
+
+    [Fact]
+    public void MoreGamesOpensTheStudiosPage()
+    {
+        using var f = new MenuFixture();
+        f.Click(MenuScene.MoreGamesButton);
+        Assert.Equal(MenuScene.MoreGamesUrl, f.Engine.App.LastOpenedUrl);
+    }
+
+    [Fact]
+    public void PressingAMenuButtonPlaysTheGamesClick()
+    {
+        using var host = new Quiver.Platform.Hosting.HeadlessHost();
+        var device = new RecordingAudioBackend();
+        host.Engine.Audio.SetBackend(device);
+        host.Start(new QuiverGame());
+        host.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        host.RunFrame();
+
+        Assert.True(GameObject.Find(MenuScene.PlayButton)!.GetComponent<Button>()!.SimulateClick());
+
+        Assert.Contains(device.Voices, v => v.clip.name == "UiClick");
+    }
+}
