@@ -45,13 +45,36 @@ public sealed class MainMenuTests
         f.Click(button);
         Assert.True(f.Showing(panel), panel + " opens");
         Assert.Same(f.Panel(panel), f.Stack.Top);
-        // The panel's backdrop covers the menu: the Play button's place now belongs to the panel.
-        var play = GameObject.Find(MenuScene.PlayButton)!.GetComponent<UiRect>()!.GetScreenRect();
-        Assert.NotSame(GameObject.Find(MenuScene.PlayButton)!.GetComponent<Image>(), f.Engine.Ui.Raycast(play.X + play.Width / 2f, play.Y + play.Height / 2f));
+        PanelCoversTheMenu(f, panel);
 
         f.Back(panel);
         Assert.False(f.Showing(panel), panel + " closes");
         Assert.Equal(0, f.Stack.Count);
+    }
+
+    [Theory]
+    [InlineData(MenuScene.RankPanelName)]
+    [InlineData(MenuScene.ExitPanelName)]
+    public void EveryPanelLiesOverTheWholeMenu(string panel)
+    {
+        using var f = new MenuFixture();
+        f.Menu.OpenLevelSelection(f.Panel(panel));
+        f.Game.Host.RunFrame();
+        PanelCoversTheMenu(f, panel);
+    }
+
+    // Wherever a menu button is, the pointer meets the open panel (its backdrop or its own controls) instead.
+    private static void PanelCoversTheMenu(MenuFixture f, string panel)
+    {
+        var canvas = GameObject.Find("Canvas")!.transform;
+        var open = f.Panel(panel).transform;
+        foreach (var button in canvas.GetComponentsInChildren<Button>())
+        {
+            if (button.transform.IsChildOf(open) || button.transform.parent != canvas) continue;
+            var rect = button.GetComponent<UiRect>()!.GetScreenRect();
+            var hit = f.Engine.Ui.Raycast(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+            Assert.True(hit is not null && hit.transform.IsChildOf(open), $"{button.gameObject.name} shows through {panel}");
+        }
     }
 
     [Fact]

@@ -63,9 +63,16 @@ public sealed class MenuScene : SceneContent
         UiKit.Box(root, "ImageCoin", UiKit.TopLeft, new Vector2(24f, 24f), CoinSize, Palette.Text, art.Coin).raycastTarget = false;
         menu.TextCoinsMainMenu = UiKit.Label(root, CashLabel, "", 36, UiKit.TopLeft, new Vector2(86f, 24f), new Vector2(240f, 52f), TextAnchor.MiddleLeft, Palette.Accent);
 
+        // The menu's own pieces come before the panels in the hierarchy, so that an open panel lies over all of them.
+        GameObject? ratePanel = null, rankPanel = null;
         MainButtons.Button(root, 0, PlayButton, "Play", menu.PlayBtn, Palette.ButtonGo, 40);
         MainButtons.Button(root, 1, StoreButton, "Bow store", menu.OpenArcheryStore, Palette.Button, 32);
         MainButtons.Button(root, 2, SettingsButton, "Settings", menu.OpenSettings, Palette.ButtonAway, 32);
+        SmallButtons.Button(root, 0, RateButton, "Rate", () => menu.OpenLevelSelection(ratePanel!), Palette.ButtonAway, 28);
+        SmallButtons.Button(root, 1, MoreGamesButton, "More games", () => menu.MoreGames(MoreGamesUrl), Palette.ButtonAway, 28);
+        SmallButtons.Button(root, 2, ExitButton, "Exit", menu.OpenExitPanel, Palette.ButtonQuit, 28);
+        RankCorner.Build(root, () => menu.OpenLevelSelection(rankPanel!));
+        PromotionCards.Build(root, UiKit.BottomRight, new Vector2(-24f, -24f));
         yield return 0.5f;
 
         var levelPanel = Framed(root, stack, LevelSelectionPanel, "Choose a level", out var levelArea, out _);
@@ -75,14 +82,8 @@ public sealed class MenuScene : SceneContent
 
         menu.StoreArcheyPanel = BuildPanel(root, stack, StorePanelName, "Bow store", loading, StorePanel.Build);
         menu.SettingPanel = BuildPanel(root, stack, SettingPanelName, "Settings", loading, SettingsPanel.Build);
-        var ratePanel = BuildPanel(root, stack, RatePanelName, "Rate Quiver", loading, RatePanel.Build);
-        var rankPanel = BuildPanel(root, stack, RankPanelName, "Ranks", loading, Menu.RankPanel.Build);
-
-        SmallButtons.Button(root, 0, RateButton, "Rate", () => menu.OpenLevelSelection(ratePanel), Palette.ButtonAway, 28);
-        SmallButtons.Button(root, 1, MoreGamesButton, "More games", () => menu.MoreGames(MoreGamesUrl), Palette.ButtonAway, 28);
-        SmallButtons.Button(root, 2, ExitButton, "Exit", menu.OpenExitPanel, Palette.ButtonQuit, 28);
-        RankCorner.Build(root, () => menu.OpenLevelSelection(rankPanel));
-        PromotionCards.Build(root, UiKit.BottomRight, new Vector2(-24f, -24f));
+        ratePanel = BuildPanel(root, stack, RatePanelName, "Rate Quiver", loading, RatePanel.Build);
+        rankPanel = BuildPanel(root, stack, RankPanelName, "Ranks", loading, Menu.RankPanel.Build);
         yield return 0.9f;
 
         // Built last, so that it lies over every other panel.
