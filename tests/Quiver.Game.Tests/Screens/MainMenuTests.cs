@@ -155,4 +155,26 @@ public sealed class MainMenuTests
 
         Assert.Contains(device.Voices, v => v.clip.name == "UiClick");
     }
+
+    [Fact]
+    public void SteadyMenuFramesWithTheLevelMapOpenAllocateNothing()
+    {
+        using var f = new MenuFixture(unlocked: 6);
+        f.Click(MenuScene.PlayButton);
+        // The pointer rests over an open level, so the hover tint is worked out every frame.
+        var rect = f.LevelButton(3).GetComponent<UiRect>()!.GetScreenRect();
+        f.Engine.Ui.SetPointer(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, false);
+        var list = new UiDrawList();
+        for (int i = 0; i < 120; i++) { f.Game.Host.RunFrame(); f.Engine.Ui.BuildDrawList(list); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            f.Game.Host.RunFrame();
+            f.Engine.Ui.BuildDrawList(list);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(f.LevelButton(3), f.Engine.Ui.HoveredButton);
+    }
 }
