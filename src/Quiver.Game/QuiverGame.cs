@@ -1,3 +1,4 @@
+using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Screens.Progress;
 using Quiver.Game.Rig.Autoplay;
@@ -17,9 +18,10 @@ public sealed class QuiverGame : IGame
 
     public int Configure(Engine engine)
     {
-        engine.Scenes.Register(SceneIndex.Splash, new ShowcaseScene());
+        engine.Scenes.Register(SceneIndex.Splash, new SplashScene());
         engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
+        engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         if (_start.Autoplay) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
         if (_start.Level is int level)
         {

@@ -65,6 +65,17 @@ public sealed class CommandLineSymbols
         HelpName = "SRC",
     };
 
+    public readonly Option<string?> WindowSize = new("--window-size")
+    {
+        Description = "The window's size when it opens, in pixels (default 1280x720)",
+        HelpName = "WxH",
+    };
+
+    public readonly Option<bool> FullScreen = new("--fullscreen")
+    {
+        Description = "Open full screen; F11 or Alt+Enter switches between full screen and a window",
+    };
+
     public CommandLineSymbols()
     {
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
@@ -73,15 +84,37 @@ public sealed class CommandLineSymbols
         DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, "--data-dir takes a folder path"));
         Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, "--screenshot takes a file path"));
         RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, "--remote-config takes an address or a file path"));
+        WindowSize.Validators.Add(r =>
+        {
+            if (ParseWindowSize(r.GetValue(WindowSize)) is null)
+                r.AddError($"--window-size takes a width and a height from {MinWindowSide} to {MaxWindowSide} pixels, as 1280x720");
+        });
 
         Root = new RootCommand("Quiver, a 3D archery game.")
         {
             DataDir, Level, Headless, Autoplay, Frames, Screenshot, ScreenshotAt, Seed, Stats, RemoteConfig,
         };
+        Root.Options.Add(WindowSize);
+        Root.Options.Add(FullScreen);
         Root.Validators.Add(CheckCombinations);
     }
 
     public RootCommand Root { get; }
+
+    public const int MinWindowSide = 320;
+    public const int MaxWindowSide = 8192;
+
+    /// <summary>"1280x720" as (1280, 720); null for anything else or a side out of range.</summary>
+    public static (int Width, int Height)? ParseWindowSize(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)) return null;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)) return null;
+        if (w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
 
     private void CheckCombinations(CommandResult result)
     {

@@ -26,8 +26,12 @@ public static class DesktopCommandLine
             return CommandLineOutcome.Exit(code);
         }
 
+        var windowSize = CommandLineSymbols.ParseWindowSize(result.GetValue(symbols.WindowSize));
         return CommandLineOutcome.Run(new DesktopOptions
         {
+            WindowWidth = windowSize?.Width,
+            WindowHeight = windowSize?.Height,
+            FullScreen = result.GetValue(symbols.FullScreen),
             DataDir = result.GetValue(symbols.DataDir) ?? DataDirectory.DefaultPath(environment),
             Level = result.GetValue(symbols.Level),
             Headless = result.GetValue(symbols.Headless),

@@ -29,6 +29,13 @@ public sealed record DesktopOptions
     /// <summary>Print one JSON line of figures on exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>The window's size in pixels when it opens; null for the default 1280 × 720.</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Open full screen (F11 or Alt+Enter switches back).</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Where the remote configuration is fetched from (an http(s) address or a file).</summary>
     public string? RemoteConfig { get; init; }
 }

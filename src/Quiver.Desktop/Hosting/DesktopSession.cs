@@ -51,6 +51,9 @@ public sealed class DesktopSession
     {
         var settings = new WindowSettings
         {
+            Width = _options.WindowWidth ?? new WindowSettings().Width,
+            Height = _options.WindowHeight ?? new WindowSettings().Height,
+            FullScreen = _options.FullScreen,
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
         };

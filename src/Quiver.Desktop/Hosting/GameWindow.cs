@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Quiver.Desktop.Hosting;
 
-/// <summary>Opens and closes the Raylib window: resizable, multisampled where the display offers it, Escape kept for the game.</summary>
+/// <summary>
+/// Opens and closes the Raylib window: resizable, multisampled where the display offers it, Escape
+/// kept for the game; switches it between a window and full screen (a borderless window over the
+/// whole monitor, so the desktop's resolution stays as it is).
+/// </summary>
 public static class GameWindow
 {
     public const string NoDisplayMessage = "No window could be opened: no display is set (DISPLAY or WAYLAND_DISPLAY). Use --headless to run without one.";
@@ -19,8 +23,12 @@ public static class GameWindow
             return "No window could be opened on this display. Use --headless to run without one.";
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause
         Raylib.SetTargetFPS(settings.TargetFps);
+        if (settings.FullScreen) ToggleFullScreen();
         return null;
     }
+
+    /// <summary>Full screen if the window is a window, and back.</summary>
+    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||

@@ -54,6 +54,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         engine.ScreenWidth = Raylib.GetScreenWidth();
         engine.ScreenHeight = Raylib.GetScreenHeight();
         var snapshot = RaylibInputReader.Read();
+        if (InputBinding.WantsFullScreenToggle(in snapshot)) GameWindow.ToggleFullScreen();
         UiBridge.FeedPointer(engine, snapshot.MouseX, snapshot.MouseY, snapshot.LeftDown);
         // Only a press that begins over a screen's button or panel needs the hit test.
         bool pressOnUi = snapshot.LeftPressed && UiBridge.IsOverUi(engine, snapshot.MouseX, snapshot.MouseY);

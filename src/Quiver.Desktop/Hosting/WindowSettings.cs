@@ -8,6 +8,9 @@ public sealed record WindowSettings
     public string Title { get; init; } = "Quiver";
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Open over the whole monitor instead of as a window.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>The frame (from 1) whose picture is saved, and where; null path for none.</summary>
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }

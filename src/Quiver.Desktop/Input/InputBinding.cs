@@ -16,7 +16,8 @@ namespace Quiver.Desktop.Input;
 /// <item>"Pause": Escape or the controller's Start; "Reload": R; "Zoom": right mouse button held;
 /// "Left"/"Right"/"Forward"/"Back": A/D/W/S or the arrow keys.</item>
 /// </list>
-/// Every other named control stays unfed, so it reads as released and 0.
+/// Every other named control stays unfed, so it reads as released and 0. F11 and Alt+Enter belong
+/// to the window (<see cref="WantsFullScreenToggle"/>), not to the game.
 /// </summary>
 public sealed class InputBinding
 {
@@ -71,6 +72,9 @@ public sealed class InputBinding
 
         FeedGamepad(in s);
     }
+
+    /// <summary>Whether this frame's keys ask the window to switch between full screen and a window: F11, or Enter with Alt held.</summary>
+    public static bool WantsFullScreenToggle(in InputSnapshot s) => s.FullScreenKeyPressed || (s.EnterPressed && s.AltDown);
 
     private void FeedGamepad(in InputSnapshot s)
     {

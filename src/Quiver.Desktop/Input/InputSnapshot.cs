@@ -10,6 +10,9 @@ public struct InputSnapshot
     public float Wheel;
 
     public bool FireKey, PauseKey, ReloadKey;
+
+    /// <summary>F11 went down this frame; Enter went down this frame; an Alt key is held.</summary>
+    public bool FullScreenKeyPressed, EnterPressed, AltDown;
     public bool LeftKey, RightKey, ForwardKey, BackKey;
 
     public bool GamepadAvailable;

@@ -4,7 +4,7 @@ namespace Quiver.Platform.UI;
 
 /// <summary>
 /// A pressable control: a press and release of the pointer over it calls its bound handlers.
-/// Its target graphic shows the normal, pressed or disabled tint.
+/// Its target graphic shows the normal, highlighted (the pointer over it), pressed or disabled tint.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -16,6 +16,10 @@ public sealed class Button : Behaviour
     public UiEvent onClick = new();
 
     public Color normalColor = Color.White;
+
+    /// <summary>The tint while the pointer is over the button and no press elsewhere is held: a little lighter.</summary>
+    public Color highlightedColor = new(1.18f, 1.18f, 1.18f);
+
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -55,7 +59,8 @@ public sealed class Button : Behaviour
     internal Color CurrentTint(UiSystem ui)
     {
         if (!IsInteractable()) return disabledColor;
-        return ui.IsShowingPressed(this) ? pressedColor : normalColor;
+        if (ui.IsShowingPressed(this)) return pressedColor;
+        return ui.IsShowingHighlighted(this) ? highlightedColor : normalColor;
     }
 
     private void Link()

@@ -1,3 +1,4 @@
+using Quiver.Platform.Audio;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.UI;
@@ -59,6 +60,15 @@ public sealed class UiSystem
     /// <summary>The button the current press began on, while the pointer is held.</summary>
     public Button? PressedButton { get; private set; }
 
+    /// <summary>
+    /// The sound of a button's click going through (by the pointer or by <see cref="Click"/>), for
+    /// buttons that have a handler bound; null keeps the screens silent.
+    /// </summary>
+    public AudioClip? ClickSound { get; set; }
+
+    /// <summary>The click's volume, 0 to 1, under the overall volume.</summary>
+    public float ClickVolume { get; set; } = 1f;
+
     /// <summary>Feeds the pointer for the next frame: window pixels, origin top left, and whether it is down.</summary>
     public void SetPointer(float x, float y, bool down) => _pointer.Feed(x, y, down);
 
@@ -73,7 +83,7 @@ public sealed class UiSystem
     public bool Click(Button button)
     {
         if (!button.IsInteractable() || !UiNode.GroupsAbove(button.transform).ReceivesPointer) return false;
-        button.onClick.InvokeGuarded(button, _engine);
+        Press(button);
         return true;
     }
 
@@ -90,6 +100,10 @@ public sealed class UiSystem
 
     internal bool IsShowingPressed(Button button) =>
         ReferenceEquals(PressedButton, button) && ReferenceEquals(HoveredButton, button);
+
+    // Under the pointer, with no press held that began on another button.
+    internal bool IsShowingHighlighted(Button button) =>
+        ReferenceEquals(HoveredButton, button) && (PressedButton is null || ReferenceEquals(PressedButton, button));
 
     /// <summary>Once a frame after the input: latches the pointer, finds what it is over, and clicks on a release over the button the press began on.</summary>
     internal void ProcessPointer()
@@ -112,7 +126,15 @@ public sealed class UiSystem
         PressedButton = null;
         _pressBeganOverUi = false;
         if (released is not null && ReferenceEquals(released, HoveredButton) && released.IsInteractable())
-            released.onClick.InvokeGuarded(released, _engine);
+            Press(released);
+    }
+
+    // The click sounds first: a handler may leave the scene the button belongs to.
+    private void Press(Button button)
+    {
+        if (ClickSound is { } click && button.onClick.ListenerCount > 0)
+            _engine.Audio.Backend.Play(click, Math.Clamp(ClickVolume, 0f, 1f), 1f, false);
+        button.onClick.InvokeGuarded(button, _engine);
     }
 
     private ScreenRect Window => new(0f, 0f, _engine.ScreenWidth, _engine.ScreenHeight);

@@ -43,7 +43,22 @@ public sealed class CommandLineParsingTests
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Seed);
-        Assert.False(o.Headless || o.Autoplay || o.Stats);
+        Assert.False(o.Headless || o.Autoplay || o.Stats || o.FullScreen);
+        Assert.Null(o.WindowWidth);
+        Assert.Null(o.WindowHeight);
+    }
+
+    [Theory]
+    [InlineData("--window-size 1024x768", 1024, 768, false)]
+    [InlineData("--window-size 1920X1080 --fullscreen", 1920, 1080, true)]
+    [InlineData("--fullscreen", null, null, true)]
+    public void TheWindowsSizeAndFullScreenArriveInTheOptions(string line, int? width, int? height, bool fullScreen)
+    {
+        var (outcome, _, error) = Parse(line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.Equal((width, height, fullScreen), (o.WindowWidth, o.WindowHeight, o.FullScreen));
     }
 
     [Theory]
@@ -61,6 +76,10 @@ public sealed class CommandLineParsingTests
     [InlineData("--headless --screenshot a.png", "--headless")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("stray", "stray")]
+    [InlineData("--window-size 1024", "--window-size")]
+    [InlineData("--window-size 100x100", "--window-size")]
+    [InlineData("--window-size 1024x-768", "--window-size")]
+    [InlineData("--window-size wide", "--window-size")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -78,7 +97,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen" })
             Assert.Contains(option, output);
     }
 }

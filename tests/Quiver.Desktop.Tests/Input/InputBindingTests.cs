@@ -168,4 +168,25 @@ public sealed class InputBindingTests : IDisposable
     }
 
     public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(true, false, false, true)]    // F11
+    [InlineData(false, true, true, true)]     // Alt+Enter
+    [InlineData(false, true, false, false)]   // Enter alone
+    [InlineData(false, false, true, false)]   // Alt alone
+    [InlineData(false, false, false, false)]
+    public void F11OrAltEnterAsksForFullScreen(bool f11, bool enter, bool alt, bool toggles)
+    {
+        var s = new InputSnapshot { FullScreenKeyPressed = f11, EnterPressed = enter, AltDown = alt };
+
+        Assert.Equal(toggles, InputBinding.WantsFullScreenToggle(in s));
+    }
+
+    [Fact]
+    public void TheFullScreenKeysAreNotTheGamesControls()
+    {
+        Frame(new InputSnapshot { FullScreenKeyPressed = true, EnterPressed = true, AltDown = true });
+
+        foreach (var name in new[] { "Fire", "Pause", "Reload", "Zoom" }) Assert.False(Controls.GetButton(name), name);
+    }
 }

@@ -2,7 +2,7 @@ using Quiver.Desktop.Tests.Support;
 
 namespace Quiver.Desktop.Tests.Window;
 
-/// <summary>The real program drawing the showcase in a window: what the player sees in the saved picture.</summary>
+/// <summary>The program's window host drawing the engine showcase: what a player would see in the saved picture.</summary>
 public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseShot>
 {
     // The rows of the picture that show only the world, between the caption and the bottom controls.
@@ -16,7 +16,7 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseShot>
     {
         get
         {
-            Assert.True(_shot.Run!.ExitCode == 0, _shot.Run.ToString());
+            Assert.True(_shot.Problem is null, _shot.Problem);
             return Assert.IsType<PngImage>(_shot.Image);
         }
     }

@@ -9,7 +9,7 @@ public sealed class ShowcaseSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public ShowcaseSceneTests() => _host.Start(new QuiverGame());
+    public ShowcaseSceneTests() => ShowcaseHost.Load(_host);
 
     public void Dispose() => _host.Dispose();
 
@@ -76,12 +76,13 @@ public sealed class ShowcasePlayButtonTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void PlayLeadsToTheMainMenu()
+    public void PlayLeadsToTheNextScene()
     {
-        _host.Start(new QuiverGame());
-        Assert.Equal(SceneIndex.Splash, _host.Engine.Scenes.ActiveSceneIndex);
+        ShowcaseHost.Load(_host);
+        Assert.Equal(ShowcaseHost.SceneIndex, _host.Engine.Scenes.ActiveSceneIndex);
         Assert.True(GameObject.Find("Play")!.GetComponent<Button>()!.SimulateClick());
         _host.RunFrames(2);
         Assert.Equal(SceneIndex.MainMenu, _host.Engine.Scenes.ActiveSceneIndex);
+        Assert.NotNull(GameObject.Find(MenuScene.PlayButton));
     }
 }

@@ -133,7 +133,7 @@ public sealed class GameplayScreensButtonTests
         Assert.Equal(SceneIndex.MainMenu, f.Engine.Scenes.ActiveSceneIndex);
         Assert.True(GameManager.instance is null || GameManager.instance.IsDestroyed, "the level is gone");
         int cash = screen == "pause" ? 250 : 300;
-        Assert.Equal("Cash: " + cash, GameObject.Find(MenuScene.CashLabel)!.GetComponent<Text>()!.text);
+        Assert.Equal(cash.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find(MenuScene.CashLabel)!.GetComponent<Text>()!.text);
     }
 
     private static void ShowScreen(GameplayScreensFixture f, string screen)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quiver.Game.Content.Scenes;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Screens;
 using Quiver.Platform;
@@ -89,33 +90,73 @@ public sealed class GameplayScreensLayoutTests
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     [InlineData(800, 600)]
     [InlineData(720, 1280)]
-    public void TheMenuWithEveryLevelOpenFitsTheWindowWithoutOverlaps(int width, int height)
+    public void TheMainMenuFitsTheWindowWithoutOverlaps(int width, int height)
     {
-        using var f = new GameplayScreensFixture(unlocked: 49);
-        f.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
-        f.Engine.ScreenWidth = width;
-        f.Engine.ScreenHeight = height;
-        f.Host.RunFrame();
+        using var f = AtTheMenu(width, height, unlocked: 49);
         var canvas = GameObject.Find("Canvas")!;
         var window = new ScreenRect(0f, 0f, width, height);
         var pieces = new List<(string Name, ScreenRect Rect)>();
         for (int i = 0; i < canvas.transform.childCount; i++)
         {
             var piece = canvas.transform.GetChild(i);
-            if (piece.gameObject.name == "Backdrop") continue;
+            if (piece.gameObject.name == "Backdrop" || !piece.gameObject.activeSelf) continue;
             var rect = piece.GetComponent<UiRect>()!.GetScreenRect();
             Assert.True(Inside(rect, window), $"{piece.gameObject.name} {Show(rect)} leaves the window");
             pieces.Add((piece.gameObject.name, rect));
         }
-        Assert.Equal(55, pieces.Count); // title, cash, play, the caption, fifty levels and quit
+        foreach (var name in new[] { "ImageTitle", MenuScene.CashLabel, MenuScene.PlayButton, MenuScene.StoreButton, MenuScene.SettingsButton,
+                     MenuScene.RateButton, MenuScene.MoreGamesButton, MenuScene.ExitButton })
+            Assert.Contains(pieces, p => p.Name == name);
         for (int i = 0; i < pieces.Count; i++)
             for (int j = i + 1; j < pieces.Count; j++)
                 Assert.False(Overlap(pieces[i].Rect, pieces[j].Rect), $"{pieces[i].Name} {Show(pieces[i].Rect)} overlaps {pieces[j].Name} {Show(pieces[j].Rect)}");
         EveryTextFitsItsBox(canvas, f.Engine);
         EveryButtonTakesThePointerAtItsMiddle(canvas, f.Engine);
+    }
+
+    [Theory]
+    [InlineData(MenuScene.LevelSelectionPanel, 1280, 720, 49)]
+    [InlineData(MenuScene.LevelSelectionPanel, 1920, 1080, 6)]
+    [InlineData(MenuScene.LevelSelectionPanel, 1024, 768, 0)]
+    [InlineData(MenuScene.LevelSelectionPanel, 800, 600, 49)]
+    [InlineData(MenuScene.LevelSelectionPanel, 720, 1280, 6)]
+    [InlineData(MenuScene.ExitPanelName, 1280, 720, 0)]
+    [InlineData(MenuScene.ExitPanelName, 1024, 768, 0)]
+    [InlineData(MenuScene.ExitPanelName, 720, 1280, 0)]
+    [InlineData(MenuScene.StorePanelName, 1024, 768, 0)]
+    [InlineData(MenuScene.StorePanelName, 1920, 1080, 0)]
+    [InlineData(MenuScene.SettingPanelName, 1280, 720, 0)]
+    [InlineData(MenuScene.RatePanelName, 1280, 720, 0)]
+    [InlineData(MenuScene.RankPanelName, 1280, 720, 0)]
+    [InlineData(MenuScene.RankPanelName, 800, 600, 0)]
+    public void EveryMenuPanelFitsTheWindowWithoutOverlaps(string panelName, int width, int height, int unlocked)
+    {
+        using var f = AtTheMenu(width, height, unlocked);
+        var menu = EngineObject.FindObjectOfType<MainMenuManger>()!;
+        var panel = GameObject.Find("Canvas")!.transform.Find(panelName)!.gameObject;
+        menu.OpenLevelSelection(panel);
+        f.Host.RunFrame();
+
+        EveryPieceLiesInsideItsParent(panel.transform, new ScreenRect(0f, 0f, width, height));
+        var area = panel.transform.Find("Content") ?? panel.transform.Find("Card") ?? panel.transform;
+        SideBySidePiecesDoNotOverlap(area);
+        SideBySidePiecesDoNotOverlap(panel.transform);
+        EveryTextFitsItsBox(panel, f.Engine);
+        EveryButtonTakesThePointerAtItsMiddle(panel, f.Engine);
+    }
+
+    private static GameplayScreensFixture AtTheMenu(int width, int height, int unlocked)
+    {
+        var f = new GameplayScreensFixture(unlocked: unlocked);
+        f.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        f.Engine.ScreenWidth = width;
+        f.Engine.ScreenHeight = height;
+        f.Host.RunFrame();
+        return f;
     }
 
     /// <summary>Writes every screen's draw list at 1280x720 to the test output, to look the layout over.</summary>
@@ -185,6 +226,10 @@ public sealed class GameplayScreensLayoutTests
     }
 
     // The rank bar's fill is drawn over its back on purpose; every other pair stands apart.
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f &&
+        inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
+
     private static void SideBySidePiecesDoNotOverlap(Transform card)
     {
         for (int i = 0; i < card.childCount; i++)
@@ -196,6 +241,8 @@ public sealed class GameplayScreensLayoutTests
                 if (a.gameObject.name == "RankBarBack" && b.gameObject.name == "RankFillImage") continue;
                 var ra = a.GetComponent<UiRect>()!.GetScreenRect();
                 var rb = b.GetComponent<UiRect>()!.GetScreenRect();
+                // A piece wholly on another (a backdrop, a plate under its coin, a bar's fill) is layered by design.
+                if (Inside(ra, rb) || Inside(rb, ra)) continue;
                 Assert.False(Overlap(ra, rb), $"{a.gameObject.name} {Show(ra)} overlaps {b.gameObject.name} {Show(rb)}");
             }
     }

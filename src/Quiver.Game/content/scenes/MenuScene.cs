@@ -1,79 +1,118 @@
 using System.Numerics;
+using Quiver.Game.Content.Art;
+using Quiver.Game.Content.Scenes.Menu;
 using Quiver.Game.Content.Ui;
-using Quiver.Game.Level;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Content.Scenes;
 
 /// <summary>
-/// Scene 1, the main menu in its plain first form: the title, the cash balance, Play (the stored
-/// level), a button for every open level and Quit. Every choice of level loads the gameplay scene
-/// behind the loading overlay.
+/// Scene 1, the main menu: the title, the cash balance with the rank corner under it, Play (the
+/// level map), the bow store, settings, rate, more games and exit, the promotion cards, and one
+/// panel for each of them over the menu. Panels open on the menu's panel stack: Back or Esc closes
+/// the top one, and Esc with none open asks whether to leave.
 /// </summary>
 public sealed class MenuScene : SceneContent
 {
+    public const string CashLabel = "TextCoinsMainMenu";
     public const string PlayButton = "ButtonPlay";
-    public const string QuitButton = "ButtonQuit";
-    public const string CashLabel = "TextCash";
+    public const string StoreButton = "ButtonStore";
+    public const string SettingsButton = "ButtonSettings";
+    public const string RateButton = "ButtonRate";
+    public const string MoreGamesButton = "ButtonMoreGames";
+    public const string ExitButton = "ButtonExit";
 
-    /// <summary>The level buttons are named this followed by the level number shown on them (1 to 50).</summary>
-    public const string LevelButtonPrefix = "ButtonLevel";
+    public const string LevelSelectionPanel = "LevelSelectionPanel";
+    public const string StorePanelName = "StoreArcheyPanel";
+    public const string SettingPanelName = "SettingPanel";
+    public const string RatePanelName = "RatePanel";
+    public const string RankPanelName = "RankPanel";
+    public const string ExitPanelName = "ExitPanel";
 
-    private const int Columns = 10;
-    private const int Rows = (GameManager.LevelCount + Columns - 1) / Columns;
-    private static readonly Vector2 LevelButtonSize = new(96f, 60f);
-    private const float LevelButtonGap = 12f;
+    /// <summary>Where More games leads: the studio's page of games.</summary>
+    public const string MoreGamesUrl = "https://quiver-archery.example/games";
 
-    /// <summary>Room for every level, ten to a row, under the caption; the open ones fill it from the top left.</summary>
-    private static readonly GridLayout LevelGrid = GridLayout.OfCells(UiKit.TopCenter, new Vector2(0f, 256f), LevelButtonSize, Columns, Rows,
-        new Vector2(LevelButtonGap, LevelButtonGap));
+    private static readonly Vector2 TitleSize = new(576f, 162f);
+    private static readonly Vector2 CoinSize = new(52f, 52f);
+    private static readonly GridLayout MainButtons = GridLayout.Column(UiKit.TopCenter, new Vector2(0f, 222f), new Vector2(380f, 76f), 3, 14f);
+    private static readonly GridLayout SmallButtons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 500f), new Vector2(232f, 62f), 3, 16f);
 
     public override string Name => "MainMenu";
 
     public override IEnumerable<float> Build()
     {
+        var art = GameArt.ForHost.Pictures;
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.transform;
         UiKit.Panel(root, "Backdrop", Palette.MenuBackdrop).GetComponent<Image>()!.raycastTarget = false;
+        UiKit.Box(root, "ImageTitle", UiKit.TopCenter, new Vector2(0f, 28f), TitleSize, Palette.Text, art.Title).raycastTarget = false;
+        yield return 0.3f;
 
-        UiKit.Label(root, "Title", "Quiver", 64, UiKit.TopCenter, new Vector2(0f, 20f), new Vector2(400f, 80f), TextAnchor.MiddleCenter, Palette.Accent);
-        UiKit.Label(root, CashLabel, "Cash: " + NumberText.Of(SavedProgress.Cash.Read()), 30, UiKit.TopRight, new Vector2(-30f, 30f), new Vector2(320f, 50f),
-            TextAnchor.MiddleRight);
-
-        // The overlay is made first so the buttons can show it, and drawn last, over the menu, by its own canvas.
+        // The overlay is made first so the level map can show it, and drawn last, over the menu, by its own canvas.
         var overlay = UiKit.Canvas("LoadingCanvas", sortingOrder: 10);
         var loading = LoadingPanel.Build(overlay.transform);
         loading.SetActive(false);
 
-        // The gameplay scene brings a stored level past the last one back to the last.
-        int stored = Math.Clamp(SavedProgress.CurrentLevel.Read(), 0, GameManager.LevelCount - 1);
-        UiKit.Button(root, PlayButton, "Play level " + NumberText.Of(stored + 1), UiKit.TopCenter, new Vector2(0f, 115f), new Vector2(360f, 84f),
-            () => SceneChange.Load(SceneIndex.Gameplay, loading), Palette.ButtonGo, 34);
+        var menuObject = new GameObject("MainMenu");
+        var stack = menuObject.AddComponent<MenuPanelStack>();
+        var menu = menuObject.AddComponent<MainMenuManger>();
 
-        UiKit.Label(root, "LevelsCaption", "Choose a level", 26, UiKit.TopCenter, new Vector2(0f, 212f), new Vector2(600f, 34f), TextAnchor.MiddleCenter, Palette.TextMuted);
-        BuildLevelList(root, loading);
+        // The balance in the upper-left corner; the rank title and bar go under it.
+        UiKit.Box(root, "ImageCoin", UiKit.TopLeft, new Vector2(24f, 24f), CoinSize, Palette.Text, art.Coin).raycastTarget = false;
+        menu.TextCoinsMainMenu = UiKit.Label(root, CashLabel, "", 36, UiKit.TopLeft, new Vector2(86f, 24f), new Vector2(240f, 52f), TextAnchor.MiddleLeft, Palette.Accent);
 
-        UiKit.Button(root, QuitButton, "Quit", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 64f), Application.Quit, Palette.ButtonQuit, 30);
+        // The menu's own pieces come before the panels in the hierarchy, so that an open panel lies over all of them.
+        GameObject? ratePanel = null, rankPanel = null;
+        MainButtons.Button(root, 0, PlayButton, "Play", menu.PlayBtn, Palette.ButtonGo, 40);
+        MainButtons.Button(root, 1, StoreButton, "Bow store", menu.OpenArcheryStore, Palette.Button, 32);
+        MainButtons.Button(root, 2, SettingsButton, "Settings", menu.OpenSettings, Palette.ButtonAway, 32);
+        SmallButtons.Button(root, 0, RateButton, "Rate", () => menu.OpenLevelSelection(ratePanel!), Palette.ButtonAway, 28);
+        SmallButtons.Button(root, 1, MoreGamesButton, "More games", () => menu.MoreGames(MoreGamesUrl), Palette.ButtonAway, 28);
+        SmallButtons.Button(root, 2, ExitButton, "Exit", menu.OpenExitPanel, Palette.ButtonQuit, 28);
+        RankCorner.Build(root, () => menu.OpenLevelSelection(rankPanel!));
+        PromotionCards.Build(root, UiKit.TopRight, new Vector2(-24f, 222f));
+        yield return 0.5f;
+
+        var levelPanel = Framed(root, stack, LevelSelectionPanel, "Choose a level", out var levelArea, out _);
+        LevelMap.Build(levelPanel, levelArea, loading);
+        menu.LevelSelectionPanel = levelPanel;
+        yield return 0.7f;
+
+        menu.StoreArcheyPanel = BuildPanel(root, stack, StorePanelName, loading, c => StorePanel.Build(c));
+        menu.SettingPanel = BuildPanel(root, stack, SettingPanelName, loading, c => SettingsPanel.Build(c));
+        ratePanel = BuildPanel(root, stack, RatePanelName, loading, c => RatePanel.Build(c));
+        rankPanel = BuildPanel(root, stack, RankPanelName, loading, c => Menu.RankPanel.Build(c));
+        yield return 0.9f;
+
+        // Built last, so that it lies over every other panel.
+        GameObject? exit = null;
+        exit = ExitDialog.Build(root, ExitPanelName, menu.CloseApplication, () => stack.Close(exit!));
+        menu.ExitPanel = exit;
+        stack.NothingOpenOnEscape = menu.OpenExitPanel;
         yield return 1f;
     }
 
-    /// <summary>A grid of the open levels, ten to a row; the highest open level may lie past the last level after skips.</summary>
-    private static void BuildLevelList(Transform root, GameObject loading)
+    /// <summary>
+    /// A switched-off panel over the whole menu that <paramref name="build"/> fills with its own
+    /// backdrop, title and Back (the store, the settings, the rating and the rank panel each have
+    /// a look of their own); Esc closes it too.
+    /// </summary>
+    private static GameObject BuildPanel(Transform root, MenuPanelStack stack, string name, GameObject loading, Action<MenuPanelContext> build)
     {
-        int open = Math.Min(SavedProgress.UnlockedLevels.Read(), GameManager.LevelCount - 1) + 1;
-        for (int level = 0; level < open; level++)
-        {
-            int chosen = level;
-            string number = NumberText.Of(level + 1);
-            LevelGrid.Button(root, level, LevelButtonPrefix + number, number, () => PlayLevel(chosen, loading), Palette.ButtonAway, 30);
-        }
+        var panel = UiKit.Panel(root, name);
+        build(new MenuPanelContext(panel.transform, () => stack.Close(panel), loading));
+        panel.SetActive(false);
+        return panel;
     }
 
-    private static void PlayLevel(int level, GameObject loading)
+    /// <summary>A switched-off panel in the shared frame, with the step that closes it.</summary>
+    private static GameObject Framed(Transform root, MenuPanelStack stack, string name, string title, out Transform content, out Action close)
     {
-        SavedProgress.CurrentLevel.Write(level);
-        SceneChange.Load(SceneIndex.Gameplay, loading);
+        GameObject? panel = null;
+        close = () => stack.Close(panel!);
+        panel = MenuPanelFrame.Build(root, name, title, close, out content);
+        return panel;
     }
 }

@@ -9,9 +9,9 @@ using Quiver.Platform.UI;
 namespace Quiver.Game.Content.Scenes;
 
 /// <summary>
-/// Scene 0 for now: a lit meadow with a six-ring target, a crate that drops onto the grass, a line
-/// of coloured text, a half-filled gauge and a button. It shows the engine at work until the
-/// splash screen takes its place.
+/// The engine showcase: a lit meadow with a six-ring target, a crate that drops onto the grass, a
+/// line of coloured text, a half-filled gauge and a button. It is not one of the game's scenes;
+/// the engine checks build it to see physics, drawing, screens and input at work together.
 /// </summary>
 public sealed class ShowcaseScene : SceneContent
 {
@@ -97,7 +97,7 @@ public sealed class ShowcaseScene : SceneContent
 
         UiKit.Button(root, "PressMe", "Press me", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(240f, 72f),
             () => caption.text = CaptionAfter);
-        // Until the splash screen takes this scene's place, this is the way into the game.
+        // Leads on to the main menu, as a scene change through a button.
         UiKit.Button(root, "Play", "Play", UiKit.BottomCenter, new Vector2(0f, -40f), new Vector2(240f, 72f),
             () => Quiver.Platform.Hosting.Engine.Current.Scenes.LoadSceneAsync(SceneIndex.MainMenu), new Color(0.2f, 0.65f, 0.3f));
     }

@@ -35,6 +35,9 @@ public static class Palette
     /// <summary>The loading overlay, which hides everything behind it.</summary>
     public static readonly Color LoadingBackdrop = new(0.04f, 0.06f, 0.09f, 1f);
 
+    /// <summary>The dark behind a panel opened over the main menu; it takes the pointer, so the menu below cannot be pressed.</summary>
+    public static readonly Color MenuPanelDim = new(0.02f, 0.04f, 0.04f, 0.92f);
+
     /// <summary>The main menu's backdrop.</summary>
     public static readonly Color MenuBackdrop = new(0.09f, 0.16f, 0.13f, 1f);
 

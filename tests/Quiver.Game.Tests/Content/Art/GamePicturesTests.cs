@@ -39,6 +39,8 @@ public class GamePicturesTests
     [InlineData("PromoRoadRig", 320, 200, 0.9, 0.995)]
     [InlineData("RankBadge1", 160, 192, 0.45, 0.8)]
     [InlineData("RankBadge6", 160, 192, 0.45, 0.8)]
+    [InlineData("Title", 1024, 288, 0.3, 0.75)]
+    [InlineData("Padlock", 64, 64, 0.3, 0.75)]
     public void EveryPictureHasItsSizeAndIsNeitherBlankNorSolid(string name, int width, int height, double minShare, double maxShare)
     {
         var picture = PictureSamples.Named(_art.AllPictures, name);
@@ -54,7 +56,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(31, names.Count);
+        Assert.Equal(33, names.Count);
     }
 
     [Theory]

@@ -14,6 +14,7 @@ public sealed class GamePictures
     private readonly Picture?[] _rankBadges = new Picture?[RankBadgePainter.Count];
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
     private Picture? _starGrey, _soundOn, _soundOff, _musicOn, _musicOff, _logHaul, _skyHop, _roadRig;
+    private Picture? _title, _padlock;
 
     /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
     public Picture ScorePopUp(int index)
@@ -87,6 +88,11 @@ public sealed class GamePictures
     public Picture SkyHopCard => _skyHop ??= SkyHopCardPainter.Paint();
 
     public Picture RoadRigCard => _roadRig ??= RoadRigCardPainter.Paint();
+    /// <summary>The title art of the splash and the main menu: the bow-and-arrow badge and "QUIVER", 1024 × 288.</summary>
+    public Picture Title => _title ??= TitlePainter.Paint();
+
+    /// <summary>The mark on a level not open yet.</summary>
+    public Picture Padlock => _padlock ??= PadlockPainter.Paint();
 
     /// <summary>Every picture, pop-ups first, painting any not made yet.</summary>
     public IReadOnlyList<Picture> All()
@@ -111,6 +117,8 @@ public sealed class GamePictures
         all.Add(SkyHopCard);
         all.Add(RoadRigCard);
         for (int block = 1; block <= RankBadgePainter.Count; block++) all.Add(RankBadge(block));
+        all.Add(Title);
+        all.Add(Padlock);
         return all;
     }
 }

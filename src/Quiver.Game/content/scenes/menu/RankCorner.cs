@@ -20,7 +20,7 @@ public static class RankCorner
     public const string BarFillName = "RankBarFill";
 
     /// <summary>Where the corner starts, left of and below the cash balance at the top of the menu.</summary>
-    public static readonly Vector2 Position = new(30f, 70f);
+    public static readonly Vector2 Position = new(24f, 92f);
 
     private static readonly Vector2 Size = new(300f, 84f);
     private static readonly Vector2 BarSize = new(260f, 30f);

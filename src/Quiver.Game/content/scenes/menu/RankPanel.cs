@@ -1,3 +1,4 @@
+using Quiver.Game.Screens;
 using System.Numerics;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Art.Pictures;
@@ -60,11 +61,11 @@ public static class RankPanel
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         shower.rankfillbar = fill;
-        UiKit.Label(card, "ProgressHint", "Every ten levels you open earn a new badge.", 24, UiKit.TopCenter, new Vector2(110f, 236f), new Vector2(BarSize.X, 32f),
+        UiKit.Label(card, "ProgressHint", "Every ten levels you open earn a new badge.", 21, UiKit.TopCenter, new Vector2(110f, 236f), new Vector2(BarSize.X, 32f),
             TextAnchor.MiddleLeft, Palette.TextMuted);
 
         BuildBadgeRow(card, pictures);
-        UiKit.Button(card, BackButton, "Back", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(240f, 72f), context.Close, Palette.ButtonAway, 32);
+        BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.BottomCenter, new Vector2(0f, -24f), new Vector2(240f, 72f), context.Close, Palette.ButtonAway, 32));
 
         BuildRewardPopUp(root, shower, pictures);
         root.gameObject.AddComponent<RankPanelOpening>().Shower = shower;
@@ -105,7 +106,7 @@ public static class RankPanel
         UiKit.Box(box, "Star", UiKit.TopCenter, new Vector2(0f, 36f), new Vector2(72f, 72f), Palette.Text, pictures.Star).raycastTarget = false;
         shower.RewardPopupsaying = UiKit.Label(box, "TextRewardPopUp", RewardText, 28, UiKit.TopCenter, new Vector2(0f, 110f), new Vector2(640f, 150f),
             TextAnchor.MiddleCenter);
-        UiKit.Button(box, RewardCloseButton, "OK", UiKit.BottomCenter, new Vector2(0f, -64f), new Vector2(220f, 66f), () => popUp.SetActive(false), Palette.ButtonGo, 32);
+        BackControl.Mark(UiKit.Button(box, RewardCloseButton, "OK", UiKit.BottomCenter, new Vector2(0f, -64f), new Vector2(220f, 66f), () => popUp.SetActive(false), Palette.ButtonGo, 32));
         shower.RewardPopUpPanel = popUp;
         popUp.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using Quiver.Game.Screens;
 using System.Numerics;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Ui;
@@ -54,11 +55,11 @@ public static class RatePanel
             rate.RateNow();
             context.Close();
         }, Palette.ButtonGo, 34);
-        buttons.Button(card, 1, NotNowButton, "Not now", () =>
+        BackControl.Mark(buttons.Button(card, 1, NotNowButton, "Not now", () =>
         {
             rate.RateNO();
             context.Close();
-        }, Palette.ButtonAway, 34);
+        }, Palette.ButtonAway, 34));
         return rate;
     }
 }

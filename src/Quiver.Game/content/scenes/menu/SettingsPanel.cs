@@ -1,3 +1,4 @@
+using Quiver.Game.Screens;
 using System.Numerics;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Ui;
@@ -31,11 +32,11 @@ public static class SettingsPanel
         var switches = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 130f), SwitchSize, 2, 40f);
         var sound = SoundSwitches.Build(card, switches, 0, music, SoundSwitchArt.From(art.Pictures));
 
-        UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, 280f), new Vector2(240f, 84f), () =>
+        BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, 280f), new Vector2(240f, 84f), () =>
         {
             sound.SaveSound();
             context.Close();
-        }, Palette.ButtonAway, 34);
+        }, Palette.ButtonAway, 34));
         return sound;
     }
 }

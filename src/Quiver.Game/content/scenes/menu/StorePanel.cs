@@ -1,3 +1,4 @@
+using Quiver.Game.Screens;
 using System.Globalization;
 using System.Numerics;
 using Quiver.Game.Content.Art;
@@ -49,7 +50,7 @@ public static class StorePanel
         // The backdrop takes the pointer, so nothing of the menu behind the store can be pressed.
         UiKit.Panel(root, "StoreBackdrop", Backdrop);
         UiKit.Label(root, "StoreTitle", "Bow Store", 52, UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(500f, 70f), TextAnchor.MiddleCenter, Palette.Accent);
-        UiKit.Button(root, BackButton, "Back", UiKit.TopLeft, new Vector2(30f, 24f), new Vector2(170f, 60f), context.Close, Palette.ButtonAway, 30);
+        BackControl.Mark(UiKit.Button(root, BackButton, "Back", UiKit.TopLeft, new Vector2(30f, 24f), new Vector2(170f, 60f), context.Close, Palette.ButtonAway, 30));
 
         UiKit.Box(root, "CashPlate", UiKit.TopRight, new Vector2(-24f, 24f), new Vector2(250f, 60f), Palette.HudPlate);
         UiKit.Box(root, "CashCoin", UiKit.TopRight, new Vector2(-210f, 30f), new Vector2(48f, 48f), Palette.Text, art.Pictures.Coin);
@@ -148,7 +149,7 @@ public static class StorePanel
         var message = UiKit.Label(card, "NoCashMessage", "This bow costs more than you have. Every level pays five cash for each point you score.", 26,
             UiKit.TopCenter, new Vector2(0f, 96f), new Vector2(480f, 100f), TextAnchor.MiddleCenter, Palette.TextMuted);
         message.wrap = true;
-        UiKit.Button(card, NoCashCloseButton, "OK", UiKit.BottomCenter, new Vector2(0f, -28f), new Vector2(220f, 70f), store.CloseDontHaveCashPanel, Palette.ButtonGo, 34);
+        BackControl.Mark(UiKit.Button(card, NoCashCloseButton, "OK", UiKit.BottomCenter, new Vector2(0f, -28f), new Vector2(220f, 70f), store.CloseDontHaveCashPanel, Palette.ButtonGo, 34));
         panel.SetActive(false);
         return panel;
     }

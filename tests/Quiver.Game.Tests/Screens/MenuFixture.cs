@@ -1,0 +1,82 @@
+using Quiver.Game.Content.Scenes;
+using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Screens;
+using Quiver.Platform;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Tests.Screens;
+
+/// <summary>
+/// The main menu loaded over the gameplay fixture's bare level (so a chosen level really plays),
+/// with the stored progress given. Buttons are pressed with the pointer at their middle.
+/// </summary>
+internal sealed class MenuFixture : IDisposable
+{
+    public readonly GameplayScreensFixture Game;
+
+    public MenuFixture(int? unlocked = null, int? cash = null, int? storedLevel = null)
+    {
+        Game = new GameplayScreensFixture(storedLevel, unlocked, cash);
+        Game.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        Game.Host.RunFrame();
+        Menu = EngineObject.FindObjectOfType<MainMenuManger>()!;
+        Stack = Menu.GetComponent<MenuPanelStack>()!;
+    }
+
+    public MainMenuManger Menu { get; }
+
+    public MenuPanelStack Stack { get; }
+
+    public Quiver.Platform.Hosting.Engine Engine => Game.Engine;
+
+    public void Dispose() => Game.Dispose();
+
+    public GameObject Panel(string name) => GameObject.Find("Canvas")!.transform.Find(name)!.gameObject;
+
+    public bool Showing(string panel) => Panel(panel).activeInHierarchy;
+
+    public void Click(string button) => Game.Click(button);
+
+    /// <summary>Presses the named button inside the named panel, which must be showing.</summary>
+    public void ClickIn(string panel, string button)
+    {
+        var found = Panel(panel).GetComponentsInChildren<Button>();
+        foreach (var b in found)
+        {
+            if (b.gameObject.name != button) continue;
+            var rect = b.GetComponent<UiRect>()!.GetScreenRect();
+            float x = rect.X + rect.Width / 2f, y = rect.Y + rect.Height / 2f;
+            Engine.Ui.SetPointer(x, y, true);
+            Game.Host.RunFrame();
+            Engine.Ui.SetPointer(x, y, false);
+            Game.Host.RunFrame();
+            return;
+        }
+        Assert.Fail($"{panel} has no showing {button}");
+    }
+
+    /// <summary>Presses the panel's own Back control: the outermost showing one (a dialog inside it has its own).</summary>
+    public void Back(string panel)
+    {
+        var backs = new List<BackControl>();
+        Panel(panel).GetComponentsInChildren(backs);
+        Assert.True(backs.Count > 0, panel + " has no showing Back control");
+        BackControl outermost = backs[0];
+        foreach (var b in backs)
+            if (Depth(b.transform) < Depth(outermost.transform)) outermost = b;
+        Assert.True(Engine.Ui.Click(outermost.GetComponent<Button>()!), panel + "'s Back can be pressed");
+        Game.Host.RunFrame();
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.parent; p is not null; p = p.parent) depth++;
+        return depth;
+    }
+
+    public void Escape() => Game.Press(ControlNames.Pause);
+
+    public Button LevelButton(int number) =>
+        Panel(MenuScene.LevelSelectionPanel).transform.Find(MenuPanelFrame.ContentArea + "/" + LevelMap.LevelButtonPrefix + number)!.GetComponent<Button>()!;
+}
