@@ -3,15 +3,18 @@ namespace Quiver.Platform.Diagnostics;
 /// <summary>
 /// Measures what a steady stretch of frames allocates on the calling thread.
 /// <para>
-/// The thread's count of allocated bytes is what it has used of the runtime's allocation blocks
-/// (up to 8 KB each) so far. A background collection started by another thread can take back the
-/// unused rest of this thread's current block without the count being told, and then the count
-/// jumps by that rest (anything under 8 KB) although this thread allocated nothing. So each run
-/// starts with an empty block: a gen-0 collection first hands every thread's block back, and a
-/// stretch that allocates nothing never takes a new one, so nothing can be taken from it. A run
-/// during which a collection paused the thread all the same is measured again, up to
+/// The thread's count of allocated bytes includes what it has used of its current allocation
+/// block (up to 8 KB). When a background collection started by another thread pauses this one,
+/// the unused rest of that block can end up counted as allocated too: the count then jumps by
+/// anything under 8 KB although the thread allocated nothing. So each run starts with an empty
+/// block (a gen-0 collection first takes every thread's block back), and a stretch that allocates
+/// nothing never takes a new one, so there is no rest to count.
+/// </para>
+/// <para>
+/// A run during which a collection paused the thread all the same is measured again, up to
 /// <c>tries</c> runs in all, and the least figure counts; an undisturbed run is taken as it is, so
 /// a stretch that allocates only now and then is not excused by a later run that happened not to.
+/// A stretch must therefore stay steady when it runs two or three times in a row.
 /// </para>
 /// </summary>
 public static class AllocationMeter
