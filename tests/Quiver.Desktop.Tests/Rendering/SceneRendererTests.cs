@@ -2,6 +2,7 @@ using System.Numerics;
 using Quiver.Desktop.Rendering;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Particles;
 using Quiver.Platform.Rendering;
 
@@ -198,9 +199,10 @@ public sealed class SceneRendererTests : IDisposable
         smoke.Emit(200);
         for (int i = 0; i < 3; i++) Draw();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) FrameOnly.Run(_renderer!, _world.Rendering, _world.Engine.Particles);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 10; i++) FrameOnly.Run(_renderer!, _world.Rendering, _world.Engine.Particles);
+        });
 
         Assert.Equal(0, allocated);
     }

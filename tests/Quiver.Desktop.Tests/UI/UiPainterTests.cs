@@ -1,6 +1,7 @@
 using Quiver.Desktop.Tests.Support;
 using Quiver.Desktop.UI;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 using Raylib_cs;
@@ -181,16 +182,18 @@ public sealed class UiPainterTests : IDisposable
         }
         Paint();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            Raylib.BeginDrawing();
-            _painter!.Paint(_list);
-            _painter.Font.Measure(text, 0, text.Length, 18f);
-            Raylib.EndDrawing();
-        }
+            for (int i = 0; i < 10; i++)
+            {
+                Raylib.BeginDrawing();
+                _painter!.Paint(_list);
+                _painter.Font.Measure(text, 0, text.Length, 18f);
+                Raylib.EndDrawing();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);

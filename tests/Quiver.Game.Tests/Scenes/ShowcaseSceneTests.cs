@@ -1,5 +1,6 @@
 using Quiver.Game.Content.Scenes;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
@@ -58,13 +59,14 @@ public sealed class ShowcaseSceneTests : IDisposable
         var list = new UiDrawList();
         _host.RunFrames(120); // settle: first frames wake and lay out everything
         for (int i = 0; i < 10; i++) { _host.RunFrame(); _host.Engine.Ui.BuildDrawList(list); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 400; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            _host.RunFrame();
-            _host.Engine.Ui.BuildDrawList(list);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 400; i++)
+            {
+                _host.RunFrame();
+                _host.Engine.Ui.BuildDrawList(list);
+            }
+        });
         Assert.Equal(0, allocated);
     }
 }

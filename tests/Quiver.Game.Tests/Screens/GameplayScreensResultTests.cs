@@ -1,5 +1,6 @@
 using Quiver.Game.Screens;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 
 namespace Quiver.Game.Tests.Screens;
 
@@ -24,9 +25,9 @@ public sealed class GameplayScreensResultTests
     {
         using var f = new GameplayScreensFixture();
         f.Host.RunFrames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => f.Host.RunFrames(300)));
+        Assert.False(f.Showing(f.Screens.GameComletePanel));
+        Assert.False(f.Showing(f.Screens.GameFailedPanel));
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Maths;
+using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Tests.Shot;
 
@@ -107,21 +109,22 @@ public sealed class ActionCamFollowTests
     public void FollowAndReturnFramesAllocateNothing()
     {
         using var f = new ActionCamFixture(minimumDistance: 0f).Begin();
-        ActionCamFixture.Arrow(new Vector3(-1f, 1.6f, 0f), new Vector3(30f, 0f, 0f));
+        var arrow = ActionCamFixture.Arrow(new Vector3(-1f, 1.6f, 0f), new Vector3(30f, 0f, 0f));
         f.RunUntil(() => f.Cam.IsActionStarted, 60);
         f.Host.RunFrames(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => f.Host.RunFrames(120)));
         Assert.True(f.Cam.IsActionStarted);
 
         f.Cam.IsActionStarted = false;
         f.Cam.ResetPosition();
+        // The meter may run the glide back up to three times. The arrow is at rest, as a spent arrow
+        // stuck in the target is by the re-arm, so it strikes nothing at full speed meanwhile; and
+        // the glide starts far out, so that it is still under way after the third run.
+        arrow.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        f.Cam.ArrowChild!.transform.position = f.Cam.CameraTempPos + new Vector3(0f, 0f, 200f);
         f.Host.RunFrames(2);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => f.Host.RunFrames(20)));
         Assert.True(f.Cam.MainCameraLerp);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Shot;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Tests.Shot;
@@ -104,9 +105,7 @@ public sealed class ArrowLifecycleTests
         f.Host.RunFrames(5);
         var before = arrow.transform.position;
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(30);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+        long allocated = AllocationMeter.SteadyBytes(() => f.Host.RunFrames(30));
 
         Assert.Equal(0, allocated);
         Assert.False(arrow.hit);

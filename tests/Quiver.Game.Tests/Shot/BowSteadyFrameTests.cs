@@ -1,3 +1,5 @@
+using Quiver.Platform.Diagnostics;
+
 namespace Quiver.Game.Tests.Shot;
 
 /// <summary>Drawing and aiming are every-frame work and must not allocate.</summary>
@@ -13,13 +15,14 @@ public sealed class BowSteadyFrameTests
             rig.Drag(0.5f, 0.2f);
             rig.Host.RunFrame();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            rig.Drag(i % 2 == 0 ? 0.5f : -0.5f, 0.2f);
-            rig.Host.RunFrame();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 120; i++)
+            {
+                rig.Drag(i % 2 == 0 ? 0.5f : -0.5f, 0.2f);
+                rig.Host.RunFrame();
+            }
+        });
         Assert.True(rig.Bow.fireOnReleaseState);
         Assert.Equal(0, allocated);
     }

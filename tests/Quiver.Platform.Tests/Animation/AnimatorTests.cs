@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Platform.Animation;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Rendering;
 
@@ -220,12 +221,14 @@ public sealed class AnimatorTests : IDisposable
     public void SteadyAnimationAllocatesNothing()
     {
         for (int i = 0; i < 10; i++) _animator.Advance(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            if (i % 100 == 0) _animator.SetTrigger("Blink");
-            _animator.Advance(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 600; i++)
+            {
+                if (i % 100 == 0) _animator.SetTrigger("Blink");
+                _animator.Advance(1f / 60f);
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }

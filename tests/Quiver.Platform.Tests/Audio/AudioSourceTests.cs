@@ -1,4 +1,5 @@
 using Quiver.Platform.Audio;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.Tests.Audio;
@@ -259,13 +260,15 @@ public sealed class AudioSourceTests : IDisposable
         var audio = _host.Engine.Audio;
         for (int i = 0; i < 10; i++) audio.Update(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            sources[i % sources.Length].pitch = 0.5f + (i % 3) * 0.25f;
-            audio.Update(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 600; i++)
+            {
+                sources[i % sources.Length].pitch = 0.5f + (i % 3) * 0.25f;
+                audio.Update(1f / 60f);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(sources.Length, audio.ActiveSourceCount);
     }
 }

@@ -1,3 +1,4 @@
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.Tests.Hosting;
@@ -194,16 +195,19 @@ public sealed class MainThreadQueueTests
         queue.Deliver(FailOnError);
         queue.Deliver(FailOnError);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++)
+        int runs = 0;
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            queue.Deliver(FailOnError); // nothing queued
-            for (int i = 0; i < 8; i++) queue.Post(count);
-            queue.Deliver(FailOnError);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            runs++;
+            for (int frame = 0; frame < 100; frame++)
+            {
+                queue.Deliver(FailOnError); // nothing queued
+                for (int i = 0; i < 8; i++) queue.Post(count);
+                queue.Deliver(FailOnError);
+            }
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(808, ran);
+        Assert.Equal(8 + 800 * runs, ran);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Particles;
 
@@ -357,13 +358,16 @@ public sealed class ParticleSystemTests : IDisposable
         child.transform.SetParent(ps.transform);
         for (int i = 0; i < 120; i++) ps.Simulate(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            ps.Simulate(1f / 60f);
-            if (i % 50 == 0) ps.Emit(5);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 600; i++)
+            {
+                ps.Simulate(1f / 60f);
+                if (i % 50 == 0) ps.Emit(5);
+            }
+        });
+        Assert.Equal(0, allocated);
+        Assert.True(ps.isEmitting);
         Assert.InRange(ps.particleCount, 150, 260);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;
 
@@ -36,20 +37,33 @@ public sealed class PreparedBodyTests : IDisposable
     [Fact]
     public void SwitchingOnAPreparedObjectAllocatesNothing()
     {
-        // A first object of the kind settles the engine's own lists; the second one is the measure.
-        var first = Dart("first", -3f);
-        Quiver.Platform.Physics.Physics.Prepare(first);
-        first.SetActive(true);
+        // First objects of the kind settle the engine's own lists; the later ones are the measure.
+        // The meter may switch on up to three, one a run, so three firsts are on together first.
+        var firsts = new GameObject[3];
+        for (int i = 0; i < firsts.Length; i++)
+        {
+            firsts[i] = Dart("first" + i, -3f - 2f * i);
+            Quiver.Platform.Physics.Physics.Prepare(firsts[i]);
+        }
+        foreach (var first in firsts) first.SetActive(true);
         _host.RunFrames(3);
-        first.SetActive(false);
+        foreach (var first in firsts) first.SetActive(false);
         _host.RunFrames(3);
 
-        var second = Dart("second", 3f);
-        Quiver.Platform.Physics.Physics.Prepare(second);
+        var measured = new GameObject[3];
+        for (int i = 0; i < measured.Length; i++)
+        {
+            measured[i] = Dart("second" + i, 3f + 2f * i);
+            Quiver.Platform.Physics.Physics.Prepare(measured[i]);
+        }
         _host.RunFrame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        second.SetActive(true);
-        _host.RunFrames(3);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int runs = 0;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            measured[runs++].SetActive(true);
+            _host.RunFrames(3);
+        });
+        Assert.Equal(0, allocated);
+        Assert.True(Quiver.Platform.Physics.Physics.Raycast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, 20f)); // it did join the world
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;
 using PhysicsApi = Quiver.Platform.Physics.Physics;
@@ -45,9 +46,7 @@ public sealed class StepAllocationTests : IDisposable
         }
 
         Run(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(500);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyBytes(() => Run(500));
         Assert.Equal(0, allocated);
         Assert.True(counter.Count >= 30, $"{counter.Count} entries"); // the arrows did pass through
     }

@@ -84,15 +84,16 @@ public sealed class PreferencesWriteTests : IDisposable
         store.FlushIfChanged();
         store.FlushIfChanged();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            store.FlushIfChanged();
-            store.GetInt("Cash", 0);
-            store.GetFloat("Music", 0.5f);
-            store.HasKey("FirstTime");
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 1000; i++)
+            {
+                store.FlushIfChanged();
+                store.GetInt("Cash", 0);
+                store.GetFloat("Music", 0.5f);
+                store.HasKey("FirstTime");
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

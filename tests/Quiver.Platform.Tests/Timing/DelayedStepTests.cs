@@ -1,4 +1,5 @@
 using System.Collections;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.Tests.Timing;
@@ -158,10 +159,14 @@ public sealed class DelayedStepAllocationTests : IDisposable
     {
         var t = new GameObject("t").AddComponent<Ticker>();
         for (int i = 0; i < 4; i++) { t.Invoke("Tick", 0f); _host.RunFrame(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) { t.Invoke("Tick", 0f); _host.RunFrame(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(54, t.Calls);
+        int runs = 0;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            runs++;
+            for (int i = 0; i < 50; i++) { t.Invoke("Tick", 0f); _host.RunFrame(); }
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(4 + 50 * runs, t.Calls);
     }
 
     [Fact]

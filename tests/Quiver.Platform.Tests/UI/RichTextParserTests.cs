@@ -1,4 +1,5 @@
 using System.Text;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.UI;
 
 namespace Quiver.Platform.Tests.UI;
@@ -87,9 +88,11 @@ public class RichTextParserTests
         var parser = new RichTextParser();
         var runs = new List<TextRun>();
         parser.Parse(input, runs);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) parser.Parse(input, runs);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 100; i++) parser.Parse(input, runs);
+        });
+        Assert.Equal(0, allocated);
     }
 
     private static List<TextRun> Parse(string input)

@@ -1,3 +1,4 @@
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
@@ -146,9 +147,10 @@ public class UiDrawListTests
         clock.text = time;
 
         for (int i = 0; i < 60; i++) Frame(f, i, time, sameTime, clock); // past first-use work of every path
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Frame(f, i, time, sameTime, clock);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 200; i++) Frame(f, i, time, sameTime, clock);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(f.List.Count >= 8);
