@@ -198,14 +198,16 @@ public sealed class MainMenuTests
         // Past the first showing of every promotion card (the first change comes at 3 s, then one every few seconds).
         for (int i = 0; i < 900; i++) { f.Game.Host.RunFrame(); f.Engine.Ui.BuildDrawList(list); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        long allocated = Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() =>
         {
-            f.Game.Host.RunFrame();
-            f.Engine.Ui.BuildDrawList(list);
-        }
+            for (int i = 0; i < 300; i++)
+            {
+                f.Game.Host.RunFrame();
+                f.Engine.Ui.BuildDrawList(list);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Same(f.LevelButton(3), f.Engine.Ui.HoveredButton);
     }
 }
