@@ -22,12 +22,21 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
-        if (_start.Autoplay) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
+        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null);
         if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);
             return SceneIndex.Gameplay;
         }
         return SceneIndex.Splash;
+    }
+
+    /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
+    private static void StartBot(bool fromTheFrontDoor)
+    {
+        var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
+        if (!fromTheFrontDoor) return;
+        bot.HomeEveryWins = FrontDoorRoute.ShopEveryWins;
+        bot.gameObject.AddComponent<FrontDoorRoute>();
     }
 }

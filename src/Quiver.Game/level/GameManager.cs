@@ -22,6 +22,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The number of levels; every per-level table has this many rows.</summary>
     public const int LevelCount = 50;
 
+    /// <summary>Cash paid for every point scored, won or lost.</summary>
+    public const int CoinsPerPoint = 5;
+
     /// <summary>The level clock's step per rendered frame (a limit of 60 lasts 66.7 s at 60 fps).</summary>
     public const float ClockStepPerFrame = 0.015f;
 
@@ -275,7 +278,7 @@ public sealed class GameManager : Behaviour
         F_TimeConsume = (int)(TimeLimitLevels[CurrentLevel] - CurrentTime);
         F_ArrowsConsume = LevelArrowsLimit[CurrentLevel] - (_weaponBehavior?.ammo ?? 0);
         F_PoinTaken = Currentpoints;
-        F_Coins = 5 * Currentpoints;
+        F_Coins = CoinsPerPoint * Currentpoints;
     }
 
     /// <summary>Refreshes the arrow count: arrows used / the level's arrows.</summary>

@@ -17,11 +17,20 @@ public sealed class AutoplayRun
     /// <summary>More frames than fifty levels take, even with a few restarts.</summary>
     public const int FrameLimit = 600_000;
 
+    private static readonly Regex BoughtLine = new(
+        @"^Autoplay bought bow (\d+) \(.*\) for ([0-9.]+)$", RegexOptions.CultureInvariant);
+
+    /// <summary>The saved progress the run ended with, by key.</summary>
+    public static readonly string[] ProgressKeys = { "Cash", "UnlockedLevels", "CurrentRank", "Level_CurrentRank", "BowIndex" };
+
     private static readonly Regex ResultLine = new(
         @"^Autoplay level (\d+): (won|lost), (\d+) points, (\d+) arrows, (\d+) frames$", RegexOptions.CultureInvariant);
 
-    private AutoplayRun(IReadOnlyList<LevelResult> results, IReadOnlyList<ShotRecord> shots, bool finished, int frames, TimeSpan elapsed, string errors)
+    private AutoplayRun(IReadOnlyList<LevelResult> results, IReadOnlyList<ShotRecord> shots, bool finished, int frames, TimeSpan elapsed, string errors,
+        IReadOnlyList<(int Bow, float Price)> purchases, IReadOnlyDictionary<string, int> progress)
     {
+        Purchases = purchases;
+        Progress = progress;
         Results = results;
         Shots = shots;
         Finished = finished;
@@ -43,6 +52,12 @@ public sealed class AutoplayRun
 
     public TimeSpan Elapsed { get; }
 
+    /// <summary>The bows the bot bought in the store, in order, with what each cost.</summary>
+    public IReadOnlyList<(int Bow, float Price)> Purchases { get; }
+
+    /// <summary>The saved values of <see cref="ProgressKeys"/> when the run ended.</summary>
+    public IReadOnlyDictionary<string, int> Progress { get; }
+
     /// <summary>What the game wrote as errors.</summary>
     public string Errors { get; }
 
@@ -53,15 +68,16 @@ public sealed class AutoplayRun
     public string ShotTable => string.Join(Environment.NewLine, Shots);
 
     /// <summary>
-    /// Plays from level <paramref name="fromLevel"/> with <paramref name="seed"/> until the bot has
+    /// Plays from level <paramref name="fromLevel"/> (null: from the splash, through the menus) with <paramref name="seed"/> until the bot has
     /// finished, or has reached <paramref name="results"/> result screens when that is given.
     /// <paramref name="afterFrame"/> runs after every frame, for a test that changes the scene as it goes.
     /// </summary>
-    public static AutoplayRun Play(int seed, int fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null)
+    public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
         var parsed = new List<LevelResult>();
+        var purchases = new List<(int, float)>();
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(new EngineOptions
         {
@@ -76,20 +92,23 @@ public sealed class AutoplayRun
             watcher.AfterFrame();
             afterFrame?.Invoke(engine);
         };
+        beforeStart?.Invoke(host.Engine);
         host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true }));
         int read = 0;
         bool finished = false;
         while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))
         {
             host.RunFrame();
-            read = ReadNewLines(output, read, parsed, ref finished);
+            read = ReadNewLines(output, read, parsed, purchases, ref finished);
         }
         clock.Stop();
-        return new AutoplayRun(parsed, watcher.Shots, finished, host.FramesRun, clock.Elapsed, errors.ToString());
+        var progress = new Dictionary<string, int>();
+        foreach (var key in ProgressKeys) progress[key] = host.Engine.Prefs.GetInt(key, -1);
+        return new AutoplayRun(parsed, watcher.Shots, finished, host.FramesRun, clock.Elapsed, errors.ToString(), purchases, progress);
     }
 
     /// <summary>Parses the lines written since <paramref name="from"/>; returns where the next read starts.</summary>
-    private static int ReadNewLines(StringWriter output, int from, List<LevelResult> parsed, ref bool finished)
+    private static int ReadNewLines(StringWriter output, int from, List<LevelResult> parsed, List<(int, float)> purchases, ref bool finished)
     {
         var text = output.GetStringBuilder();
         int end = text.Length;
@@ -99,6 +118,9 @@ public sealed class AutoplayRun
         {
             var line = raw.TrimEnd('\r');
             if (line == FinishedLine) finished = true;
+            var bought = BoughtLine.Match(line);
+            if (bought.Success)
+                purchases.Add((int.Parse(bought.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(bought.Groups[2].Value, CultureInfo.InvariantCulture)));
             var m = ResultLine.Match(line);
             if (!m.Success) continue;
             parsed.Add(new LevelResult(

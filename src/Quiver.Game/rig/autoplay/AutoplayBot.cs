@@ -15,7 +15,8 @@ namespace Quiver.Game.Rig.Autoplay;
 /// A bot that plays the levels through the same controls a player uses: it drags on the touch
 /// pad to aim at the target in play, holds the fire control for a full draw and lets go, learns
 /// from where its arrows struck (the wind, the drop), and on the result screens presses Next, or
-/// Restart after a failure. It writes one line per level result and quits after the last level.
+/// Restart after a failure (or Home after every few wins, when it came in by the front door and
+/// shops on the way). It writes one line per level result and quits after the last level.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -55,6 +56,11 @@ public sealed class AutoplayBot : Behaviour
     private SidewaysFit _sideways;
 
     public int LevelsPlayed { get; private set; }
+
+    /// <summary>After every this many wins the bot goes Home instead of Next, to shop (0: never); set for a run from the front door.</summary>
+    public int HomeEveryWins;
+
+    public int LevelsWon { get; private set; }
 
     protected override void Awake()
     {
@@ -260,6 +266,7 @@ public sealed class AutoplayBot : Behaviour
         {
             _resultSeen = Time.unscaledTime;
             LevelsPlayed++;
+            if (won) LevelsWon++;
             int used = level.LevelArrowsLimit[level.CurrentLevel] - (WeaponBehavior.Instance?.ammo ?? 0);
             Log.Write($"Autoplay level {level.CurrentLevel}: {(won ? "won" : "lost")}, {level.F_PoinTaken} points, {used} arrows, {Time.frameCount - _levelStartFrame} frames");
         }
@@ -272,8 +279,13 @@ public sealed class AutoplayBot : Behaviour
             return true;
         }
         var panel = won ? screens.GameComletePanel! : screens.GameFailedPanel!;
-        var button = FindButton(panel, won ? ScreensBuilder.NextButton : ScreensBuilder.FailedRestartButton);
-        if (button is not null && button.SimulateClick()) _resultSeen = float.MaxValue;
+        bool goHome = won && HomeEveryWins > 0 && LevelsWon % HomeEveryWins == 0;
+        var button = FindButton(panel, !won ? ScreensBuilder.FailedRestartButton : goHome ? ScreensBuilder.CompleteHomeButton : ScreensBuilder.NextButton);
+        if (button is not null && button.SimulateClick())
+        {
+            _resultSeen = float.MaxValue;
+            if (goHome && GetComponent<FrontDoorRoute>() is { } route) route.StoreVisitDue = true;
+        }
         return true;
     }
 
