@@ -1,5 +1,6 @@
 using Quiver.Desktop.CommandLine;
 using Quiver.Desktop.Hosting;
+using Quiver.Desktop.Install;
 using Quiver.Desktop.Storage;
 
 namespace Quiver.Desktop;
@@ -10,6 +11,7 @@ public static class Program
     {
         var outcome = DesktopCommandLine.Parse(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
         if (outcome.Options is null) return outcome.ExitCode;
+        if (outcome.Options.DesktopEntryDir is { } entryDir) return DesktopEntryWriter.Write(entryDir, Console.Out, Console.Error);
 
         string? problem = DataDirectory.Prepare(outcome.Options.DataDir);
         if (problem is not null)

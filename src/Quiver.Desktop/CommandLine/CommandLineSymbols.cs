@@ -10,7 +10,7 @@ public sealed class CommandLineSymbols
 
     public readonly Option<string?> DataDir = new("--data-dir")
     {
-        Description = "Preferences, log and analytics (default: $XDG_DATA_HOME/quiver, else ~/.local/share/quiver)",
+        Description = "Preferences, log and analytics (default: $XDG_DATA_HOME/quiver, else ~/.local/share/quiver; on Windows %APPDATA%\\Quiver)",
         HelpName = "DIR",
     };
 
@@ -76,6 +76,12 @@ public sealed class CommandLineSymbols
         Description = "Open full screen; F11 or Alt+Enter switches between full screen and a window",
     };
 
+    public readonly Option<string?> WriteDesktopEntry = new("--write-desktop-entry")
+    {
+        Description = "Write a desktop entry (quiver.desktop) and the game's icon (quiver.png) that start this program into DIR, and exit",
+        HelpName = "DIR",
+    };
+
     public CommandLineSymbols()
     {
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
@@ -84,6 +90,7 @@ public sealed class CommandLineSymbols
         DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, "--data-dir takes a folder path"));
         Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, "--screenshot takes a file path"));
         RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, "--remote-config takes an address or a file path"));
+        WriteDesktopEntry.Validators.Add(r => CheckNotBlank(r, WriteDesktopEntry, "--write-desktop-entry takes a folder path"));
         WindowSize.Validators.Add(r =>
         {
             if (ParseWindowSize(r.GetValue(WindowSize)) is null)
@@ -96,6 +103,7 @@ public sealed class CommandLineSymbols
         };
         Root.Options.Add(WindowSize);
         Root.Options.Add(FullScreen);
+        Root.Options.Add(WriteDesktopEntry);
         Root.Validators.Add(CheckCombinations);
     }
 

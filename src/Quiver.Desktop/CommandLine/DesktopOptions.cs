@@ -38,4 +38,7 @@ public sealed record DesktopOptions
 
     /// <summary>Where the remote configuration is fetched from (an http(s) address or a file).</summary>
     public string? RemoteConfig { get; init; }
+
+    /// <summary>Write the desktop entry and the icon into this folder instead of running the game; null to run it.</summary>
+    public string? DesktopEntryDir { get; init; }
 }

@@ -1,3 +1,4 @@
+using Quiver.Game.Content.Art.Pictures;
 using Raylib_cs;
 
 namespace Quiver.Desktop.Hosting;
@@ -5,7 +6,7 @@ namespace Quiver.Desktop.Hosting;
 /// <summary>
 /// Opens and closes the Raylib window: resizable, multisampled where the display offers it, Escape
 /// kept for the game; switches it between a window and full screen (a borderless window over the
-/// whole monitor, so the desktop's resolution stays as it is).
+/// whole monitor, so the desktop's resolution stays as it is). The window carries the game's own icon.
 /// </summary>
 public static class GameWindow
 {
@@ -21,6 +22,7 @@ public static class GameWindow
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
             return "No window could be opened on this display. Use --headless to run without one.";
+        WindowIcon.Apply(IconPainter.Paint());
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause
         Raylib.SetTargetFPS(settings.TargetFps);
         if (settings.FullScreen) ToggleFullScreen();

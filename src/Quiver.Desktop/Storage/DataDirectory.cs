@@ -4,15 +4,26 @@ namespace Quiver.Desktop.Storage;
 public static class DataDirectory
 {
     public const string FolderName = "quiver";
+
+    /// <summary>The folder's name under the user's application data folder on Windows.</summary>
+    public const string WindowsFolderName = "Quiver";
     private const string ProbeFileName = ".write-probe";
 
-    /// <summary>$XDG_DATA_HOME/quiver when that is an absolute path, else ~/.local/share/quiver.</summary>
-    public static string DefaultPath(Func<string, string?> environment)
+    /// <summary>The default folder on the platform this runs on.</summary>
+    public static string DefaultPath(Func<string, string?> environment) =>
+        DefaultPath(environment, OperatingSystem.IsWindows(), Environment.GetFolderPath);
+
+    /// <summary>
+    /// On Windows, Quiver under the user's application data folder (%APPDATA%); elsewhere
+    /// $XDG_DATA_HOME/quiver when that is an absolute path, else ~/.local/share/quiver.
+    /// </summary>
+    public static string DefaultPath(Func<string, string?> environment, bool windows, Func<Environment.SpecialFolder, string> specialFolder)
     {
+        if (windows) return Path.Combine(specialFolder(Environment.SpecialFolder.ApplicationData), WindowsFolderName);
         string? xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
         string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = specialFolder(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", FolderName);
     }
 

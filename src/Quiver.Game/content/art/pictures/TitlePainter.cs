@@ -31,8 +31,7 @@ public static class TitlePainter
     public static Picture Paint()
     {
         var canvas = new PaintBuffer(Width, Height);
-        PaintBadge(canvas);
-        PaintBowAndArrow(canvas);
+        PaintEmblem(canvas, BadgeCentre);
         var text = Lettering();
         var look = new StickerLook(new Color(1f, 0.95f, 0.62f), new Color(1f, 0.78f, 0.22f), new Color(0.86f, 0.48f, 0.06f),
             new Color(0.36f, 0.17f, 0.05f), 0.35f * text.Cell, Ink, 0.2f * text.Cell, 0.35f * text.Cell, 0.3f * text.Cell);
@@ -40,30 +39,37 @@ public static class TitlePainter
         return canvas.ToPicture("Title");
     }
 
-    private static void PaintBadge(PaintBuffer canvas)
+    /// <summary>The round badge with its bow and arrow, <see cref="BadgeRadius"/> across from its middle at <paramref name="centre"/>.</summary>
+    public static void PaintEmblem(PaintBuffer canvas, Vector2 centre)
     {
-        var badge = new CircleShape(BadgeCentre, BadgeRadius);
-        canvas.Fill(new MovedShape<CircleShape>(badge, new Vector2(0f, 7f)), new SolidPaint(Color.Black.WithAlpha(0.5f)), 12f);
-        canvas.Fill(badge, new SolidPaint(Ink));
-        canvas.Fill(new CircleShape(BadgeCentre, BadgeRadius - 5f), new SolidPaint(new Color(1f, 0.78f, 0.25f)));
-        canvas.Fill(new CircleShape(BadgeCentre, BadgeRadius - 12f),
-            new RadialGradient(BadgeCentre + new Vector2(-35f, -45f), 190f, new Color(0.24f, 0.55f, 0.4f), new Color(0.05f, 0.2f, 0.14f)));
-        // A faint target in the badge's face, behind the bow.
-        for (int ring = 0; ring < 3; ring++)
-            canvas.Fill(new OutlineShape<CircleShape>(new CircleShape(BadgeCentre, 30f + ring * 26f), 2f), new SolidPaint(Color.White.WithAlpha(0.12f)));
+        PaintBadge(canvas, centre);
+        PaintBowAndArrow(canvas, centre);
     }
 
-    private static void PaintBowAndArrow(PaintBuffer canvas)
+    private static void PaintBadge(PaintBuffer canvas, Vector2 centre)
+    {
+        var badge = new CircleShape(centre, BadgeRadius);
+        canvas.Fill(new MovedShape<CircleShape>(badge, new Vector2(0f, 7f)), new SolidPaint(Color.Black.WithAlpha(0.5f)), 12f);
+        canvas.Fill(badge, new SolidPaint(Ink));
+        canvas.Fill(new CircleShape(centre, BadgeRadius - 5f), new SolidPaint(new Color(1f, 0.78f, 0.25f)));
+        canvas.Fill(new CircleShape(centre, BadgeRadius - 12f),
+            new RadialGradient(centre + new Vector2(-35f, -45f), 190f, new Color(0.24f, 0.55f, 0.4f), new Color(0.05f, 0.2f, 0.14f)));
+        // A faint target in the badge's face, behind the bow.
+        for (int ring = 0; ring < 3; ring++)
+            canvas.Fill(new OutlineShape<CircleShape>(new CircleShape(centre, 30f + ring * 26f), 2f), new SolidPaint(Color.White.WithAlpha(0.12f)));
+    }
+
+    private static void PaintBowAndArrow(PaintBuffer canvas, Vector2 centre)
     {
         // Laid out pointing right, then turned by the tilt about the badge's middle.
-        var bowCentre = Turn(new Vector2(80f, 144f));
+        var bowCentre = Turn(centre, -70f);
         const float bowRadius = 98f;
         var bow = new ArcShape(bowCentre, bowRadius, -56f + Tilt, 112f, 7f);
         var upperTip = bow.PointAt(-56f + Tilt);
         var lowerTip = bow.PointAt(56f + Tilt);
-        var nock = Turn(new Vector2(100f, 144f));
-        var tail = Turn(new Vector2(88f, 144f));
-        var head = Turn(new Vector2(262f, 144f));
+        var nock = Turn(centre, -50f);
+        var tail = Turn(centre, -62f);
+        var head = Turn(centre, 112f);
         var along = Vector2.Normalize(head - tail);
         var across = new Vector2(-along.Y, along.X);
 
@@ -106,10 +112,10 @@ public static class TitlePainter
         canvas.Fill(point, new RadialGradient(head - along * 18f + across * 4f, 26f, new Color(0.95f, 0.97f, 1f), new Color(0.5f, 0.56f, 0.64f)));
     }
 
-    private static Vector2 Turn(Vector2 p)
+    // The point `along` pixels right of the badge's middle, turned by the tilt about it.
+    private static Vector2 Turn(Vector2 centre, float along)
     {
         float a = Tilt * MathF.PI / 180f;
-        var d = p - BadgeCentre;
-        return BadgeCentre + new Vector2(d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), d.X * MathF.Sin(a) + d.Y * MathF.Cos(a));
+        return centre + new Vector2(along * MathF.Cos(a), along * MathF.Sin(a));
     }
 }
