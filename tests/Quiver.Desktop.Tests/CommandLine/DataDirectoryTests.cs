@@ -17,6 +17,23 @@ public sealed class DataDirectoryTests
         Assert.Equal(expected, DataDirectory.DefaultPath(Env));
     }
 
+    [Theory]
+    [InlineData(true, "/data/xdg", @"C:\Users\a\AppData\Roaming", "Quiver")]
+    [InlineData(true, null, @"C:\Users\a\AppData\Roaming", "Quiver")]
+    [InlineData(false, null, "/home/a", ".local/share/quiver")]
+    public void OnWindowsTheFolderIsUnderTheUsersApplicationDataWhateverXdgSays(bool windows, string? xdg, string folder, string expectedBelow)
+    {
+        string? Env(string name) => name == "XDG_DATA_HOME" ? xdg : null;
+        string Special(Environment.SpecialFolder which) => which switch
+        {
+            Environment.SpecialFolder.ApplicationData when windows => folder,
+            Environment.SpecialFolder.UserProfile when !windows => folder,
+            _ => "/wrong/" + which,
+        };
+
+        Assert.Equal(Path.Combine(folder, expectedBelow), DataDirectory.DefaultPath(Env, windows, Special));
+    }
+
     [Fact]
     public void PrepareCreatesNestedFoldersAndLeavesNoProbeBehind()
     {

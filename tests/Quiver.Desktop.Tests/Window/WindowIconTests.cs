@@ -1,0 +1,26 @@
+using Quiver.Desktop.Tests.Support;
+using Quiver.Game.Content.Art.Pictures;
+
+namespace Quiver.Desktop.Tests.Window;
+
+/// <summary>The window the program opens, as the desktop sees it: its title and its icon.</summary>
+public sealed class WindowIconTests
+{
+    [DisplayFact]
+    public void TheWindowTitledQuiverCarriesTheGamesIconPixelForPixel()
+    {
+        using var temp = new TempFolder();
+        var icon = IconPainter.Paint();
+
+        // Long enough for the icon to be read while the window is open; the run ends by itself.
+        var run = Task.Run(() => QuiverProgram.Run("--frames", "900", "--data-dir", temp.Path));
+        var shown = X11Icons.WaitForIcon("Quiver", TimeSpan.FromSeconds(30));
+        var finished = run.GetAwaiter().GetResult();
+
+        Assert.True(finished.ExitCode == 0, finished.ToString());
+        Assert.NotNull(shown);
+        Assert.Equal((icon.Width, icon.Height), (shown.Width, shown.Height));
+        // Byte for byte: a wrong channel order or a flipped picture would show here.
+        Assert.Equal(icon.Pixels, shown.Rgba);
+    }
+}
