@@ -2,7 +2,8 @@ namespace Quiver.Desktop.UI;
 
 /// <summary>
 /// Finds a system TrueType font for the screens: DejaVu Sans first, then Liberation Sans, then
-/// Noto Sans, searching the fonts folder and its subfolders once.
+/// Noto Sans, then (as Windows has them) Segoe UI and Arial, searching the fonts folder and its
+/// subfolders once.
 /// </summary>
 public static class FontLocator
 {
@@ -14,9 +15,15 @@ public static class FontLocator
         ("DejaVuSans.ttf", "DejaVuSans-Bold.ttf"),
         ("LiberationSans-Regular.ttf", "LiberationSans-Bold.ttf"),
         ("NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
+        ("segoeui.ttf", "segoeuib.ttf"),
+        ("arial.ttf", "arialbd.ttf"),
     };
 
-    public static FontFiles Find(string root = SystemFontsFolder)
+    /// <summary>Searches the system's fonts folder: /usr/share/fonts, or the Windows fonts folder on Windows.</summary>
+    public static FontFiles Find() =>
+        Find(OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.Fonts) : SystemFontsFolder);
+
+    public static FontFiles Find(string root)
     {
         if (!Directory.Exists(root)) return FontFiles.None;
         var byName = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);

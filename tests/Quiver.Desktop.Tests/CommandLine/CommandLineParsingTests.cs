@@ -80,6 +80,7 @@ public sealed class CommandLineParsingTests
     [InlineData("--window-size 100x100", "--window-size")]
     [InlineData("--window-size 1024x-768", "--window-size")]
     [InlineData("--window-size wide", "--window-size")]
+    [InlineData("--write-desktop-entry", "--write-desktop-entry")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -97,7 +98,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--write-desktop-entry" })
             Assert.Contains(option, output);
     }
 }

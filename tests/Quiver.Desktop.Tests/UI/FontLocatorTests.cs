@@ -17,6 +17,9 @@ public sealed class FontLocatorTests
     [InlineData("a/b/c/dejavu/DejaVuSans.ttf|noto/NotoSans-Regular.ttf", "DejaVuSans.ttf", "DejaVuSans.ttf")]
     [InlineData("dejavu/DejaVuSans-Bold.ttf|noto/NotoSans-Regular.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Bold.ttf")]
     [InlineData("noto/NotoSans-Regular.ttf|noto/NotoSans-Bold.ttf|other/Comic.ttf", "NotoSans-Regular.ttf", "NotoSans-Bold.ttf")]
+    [InlineData("arial.ttf|arialbd.ttf|segoeui.ttf|segoeuib.ttf", "segoeui.ttf", "segoeuib.ttf")]
+    [InlineData("ARIAL.TTF|ARIALBD.TTF", "ARIAL.TTF", "ARIALBD.TTF")]
+    [InlineData("arial.ttf|truetype/dejavu/DejaVuSans.ttf", "DejaVuSans.ttf", "DejaVuSans.ttf")]
     public void FamiliesAreTriedInOrderOfPreferenceAtAnyDepth(string files, string regular, string bold)
     {
         using var temp = new TempFolder();
