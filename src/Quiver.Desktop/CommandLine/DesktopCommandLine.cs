@@ -42,6 +42,8 @@ public static class DesktopCommandLine
             Seed = result.GetValue(symbols.Seed),
             Stats = result.GetValue(symbols.Stats),
             RemoteConfig = result.GetValue(symbols.RemoteConfig),
+            AdFill = CommandLineSymbols.ParseAdFill(result.GetValue(symbols.Ads)) ?? Quiver.Platform.Services.Ads.AdFill.Fill,
+            AutoplayFailEvery = result.GetValue(symbols.AutoplayFailEvery) ?? 0,
         });
     }
 }

@@ -38,4 +38,10 @@ public sealed record DesktopOptions
 
     /// <summary>Where the remote configuration is fetched from (an http(s) address or a file).</summary>
     public string? RemoteConfig { get; init; }
+
+    /// <summary>How the ad stand-ins fill (--ads).</summary>
+    public Quiver.Platform.Services.Ads.AdFill AdFill { get; init; }
+
+    /// <summary>Testing aid: the bot fails the first attempt of every Nth level (0: never).</summary>
+    public int AutoplayFailEvery { get; init; }
 }
