@@ -65,8 +65,9 @@ public sealed class AutoplayBot : Behaviour
     public int LevelsWon { get; private set; }
 
     /// <summary>
-    /// A testing aid: on every level whose number (from 1) is a multiple of this, the bot lets the
-    /// clock run out on its first attempt without loosing an arrow, so the revive is offered (0: never).
+    /// A testing aid: on every level whose number (from 1) is a multiple of this, the bot plays its
+    /// first attempt up to the level's last target and then lets the clock run out without loosing
+    /// another arrow, so the revive is offered (0: never).
     /// </summary>
     public int FailFirstAttemptEvery;
 
@@ -93,9 +94,9 @@ public sealed class AutoplayBot : Behaviour
 
         if (HandleResultScreens(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
 
-        if (_holdingBack)
+        if (_holdingBack && _phase == Phase.Aiming && level.CurrentTargetIndex >= LastTargetIndex(level))
         {
-            // Failing this attempt on purpose: no arrow leaves the bow until the clock runs out.
+            // Failing this attempt on purpose: at the last target no arrow leaves the bow until the clock runs out.
             input.HoldFromScreen(ControlNames.Fire, false, FireSource);
             return;
         }
@@ -338,6 +339,9 @@ public sealed class AutoplayBot : Behaviour
         _phase = Phase.Aiming;
         _settledFrames = 0;
     }
+
+    private static int LastTargetIndex(GameManager level) =>
+        level.IsMultiTarget ? Math.Max(0, level.Levels_totalTargets[level.CurrentLevel] - 1) : 0;
 
     private static Button? FindButton(GameObject panel, string name)
     {
