@@ -11,7 +11,7 @@ namespace Quiver.Desktop.Hosting;
 /// </summary>
 public sealed class HeadlessDriver : IFrameDriver
 {
-    private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+    private static readonly TimeSpan FrameTime = TimeSpan.FromTicks((TimeSpan.TicksPerSecond + 59) / 60); // rounded up, so sixty of them make a full second
 
     public bool ShouldStop => false;
 

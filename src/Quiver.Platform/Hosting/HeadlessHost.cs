@@ -89,7 +89,7 @@ public sealed class HeadlessHost : IDisposable, IFrameDriver
         if (engine.Options.TimeProvider is VirtualClock clock) clock.Advance(FrameTime);
     }
 
-    private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+    private static readonly TimeSpan FrameTime = TimeSpan.FromTicks((TimeSpan.TicksPerSecond + 59) / 60); // rounded up, so sixty of them make a full second
 
     void IFrameDriver.AfterFrame(Engine engine) => OnAfterFrame?.Invoke(engine);
 

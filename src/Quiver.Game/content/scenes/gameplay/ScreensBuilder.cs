@@ -137,9 +137,9 @@ public static class ScreensBuilder
         FigureRow(card, 140f, out screens.Text_F_TimeConsume, out screens.Text_F_PoinTaken, out screens.Text_F_ArrowsConsume, out screens.Text_F_Coins);
         // The rewards first, each for a video: play on from here, or move on to the next level.
         var rewards = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 300f), FailedButton, 2, 40f);
-        screens.ButtonRevive = rewards.Button(card, 0, ReviveButton, "Revive (video)", () => GameManager.instance?.ReviveCall(), Palette.ButtonGo, ButtonFont)
+        screens.ButtonRevive = rewards.Button(card, 0, ReviveButton, "Revive", () => GameManager.instance?.ReviveCall(), Palette.ButtonGo, ButtonFont)
             .gameObject;
-        screens.ButtonSkipLevel = rewards.Button(card, 1, SkipLevelButton, "Skip level (video)", () => GameManager.instance?.CallSkipLevel(), Palette.Accent,
+        screens.ButtonSkipLevel = rewards.Button(card, 1, SkipLevelButton, "Skip level", () => GameManager.instance?.CallSkipLevel(), Palette.Accent,
             ButtonFont).gameObject;
         var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 410f), FailedButton, 2, 40f);
         buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
