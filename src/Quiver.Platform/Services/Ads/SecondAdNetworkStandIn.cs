@@ -54,8 +54,8 @@ public sealed class SecondAdNetworkStandIn : ISecondAdNetwork
 
     public void LoadInterstitial(string placementId)
     {
+        // An interstitial loaded earlier and not shown yet stays ready: a new request does not throw it away.
         int load = ++_interstitialLoads;
-        _interstitialLoaded = false;
         var fill = _context.Fill;
         _context.AfterLatency(() => AdIds.PlacementFailure(placementId, fill), failure =>
         {
