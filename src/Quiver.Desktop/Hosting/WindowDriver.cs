@@ -99,19 +99,27 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         if (_settings.ScreenshotPath is not null && !ScreenshotTaken) DrawFrame(engine, capture: true);
     }
 
+    /// <summary>Draws the picture as it stands once more and saves it to <paramref name="path"/>; null when saved, else why not.</summary>
+    public string? SaveScreenshot(Engine engine, string path) => Draw(engine, path);
+
     private void DrawFrame(Engine engine, bool capture)
+    {
+        string? error = Draw(engine, capture ? _settings.ScreenshotPath : null);
+        if (!capture) return;
+        ScreenshotError = error;
+        ScreenshotTaken = true;
+    }
+
+    private string? Draw(Engine engine, string? capturePath)
     {
         Raylib.BeginDrawing();
         _scene.Draw(engine.Rendering, engine.Particles);
         UiBridge.BuildDrawList(engine, _drawList);
         _ui.Paint(_drawList);
         _ads.Paint(engine.Ads.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (capture)
-        {
-            ScreenshotError = ScreenCapture.SavePng(_settings.ScreenshotPath!);
-            ScreenshotTaken = true;
-        }
+        string? error = capturePath is null ? null : ScreenCapture.SavePng(capturePath);
         Raylib.EndDrawing();
+        return error;
     }
 
     private void PauseSound(Engine engine, bool pause)
