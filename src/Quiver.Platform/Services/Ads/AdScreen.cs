@@ -21,7 +21,7 @@ public sealed class AdScreen
     private readonly TimeProvider _time;
     private readonly object _gate = new();
     private readonly List<AdStrip> _strips = new();
-    private Cover? _cover;
+    private AdCover? _cover;
     private long _coverCount;
     private int _creatives;
 
@@ -65,7 +65,7 @@ public sealed class AdScreen
     /// </summary>
     public bool PressClose()
     {
-        Cover? closed;
+        AdCover? closed;
         lock (_gate)
         {
             if (_cover is null || _time.GetElapsedTime(_cover.StartedAt) < _cover.CloseDelay) return false;
@@ -98,7 +98,7 @@ public sealed class AdScreen
             id = 0;
             if (_cover is not null) return false;
             id = ++_coverCount;
-            _cover = new Cover(id, kind, network, NextCreativeLocked(), _time.GetTimestamp(), length, closeDelay, ended);
+            _cover = new AdCover(id, kind, network, NextCreativeLocked(), _time.GetTimestamp(), length, closeDelay, ended);
             return true;
         }
     }
@@ -106,7 +106,7 @@ public sealed class AdScreen
     /// <summary>A video's own end: closes cover <paramref name="id"/> if it still shows.</summary>
     internal void FinishVideo(long id)
     {
-        Cover? finished;
+        AdCover? finished;
         lock (_gate)
         {
             if (_cover is null || _cover.Id != id) return;
@@ -141,7 +141,4 @@ public sealed class AdScreen
     }
 
     private int NextCreativeLocked() => _creatives++;
-
-    private sealed record Cover(long Id, AdCoverKind Kind, AdNetworkKind Network, int Creative, long StartedAt, TimeSpan Length, TimeSpan CloseDelay,
-        Action<bool> Ended);
 }
