@@ -41,4 +41,10 @@ public sealed record DesktopOptions
 
     /// <summary>Write the desktop entry and the icon into this folder instead of running the game; null to run it.</summary>
     public string? DesktopEntryDir { get; init; }
+
+    /// <summary>How the ad stand-ins fill (--ads).</summary>
+    public Quiver.Platform.Services.Ads.AdFill AdFill { get; init; }
+
+    /// <summary>Testing aid: the bot fails the first attempt of every Nth level (0: never).</summary>
+    public int AutoplayFailEvery { get; init; }
 }

@@ -87,6 +87,12 @@ public sealed class GamePlayUIManager : Behaviour
     /// <summary>The line on the complete screen that says every level has been completed; shown after the final level only.</summary>
     public GameObject? AllLevelsCompleteNote;
 
+    /// <summary>The failed screen's revive control: offered while this load of the scene has not used its revive.</summary>
+    public GameObject? ButtonRevive;
+
+    /// <summary>The failed screen's skip control: offered on every level but the last, which has no next level.</summary>
+    public GameObject? ButtonSkipLevel;
+
     /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()
     {
@@ -188,8 +194,10 @@ public sealed class GamePlayUIManager : Behaviour
     {
         yield return FailedDelay;
         if (IsShowing(GameComletePanel)) yield break;
-        GameFailedPanel?.SetActive(true);
         var figures = GameManager.instance;
+        ButtonRevive?.SetActive(figures is not null && figures.ReviveIndex == 0);
+        ButtonSkipLevel?.SetActive(figures is not null && figures.CurrentLevel < GameManager.LevelCount - 1);
+        GameFailedPanel?.SetActive(true);
         ShowFigures(figures, Text_F_TimeConsume, Text_F_PoinTaken, Text_F_ArrowsConsume, Text_F_Coins);
         Time.timeScale = ResultTimeScale;
         PayCoins(figures);

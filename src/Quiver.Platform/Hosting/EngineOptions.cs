@@ -30,4 +30,7 @@ public sealed record EngineOptions
 
     /// <summary>Where the remote configuration is fetched from (an http or https address, or a file path); null for none.</summary>
     public string? RemoteConfigSource { get; init; }
+
+    /// <summary>How the ad stand-ins fill: loads succeed, nothing fills, or loads take several seconds.</summary>
+    public Services.Ads.AdFill AdFill { get; init; } = Services.Ads.AdFill.Fill;
 }
