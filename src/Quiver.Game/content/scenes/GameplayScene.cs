@@ -53,6 +53,7 @@ public sealed class GameplayScene : SceneContent
         var hud = HudBuilder.Build(canvas.transform, art.Hud);
         ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause, art.Sounds.MusicLoop, SoundSwitchArt.From(art.Pictures));
         BuildActionCam(rig, hud, environments);
+        rig.Player.GetComponent<Player>()!.panel = hud.ThreatIndicator;
         yield return 0.95f;
 
         var managerObject = new GameObject("GameManager");
