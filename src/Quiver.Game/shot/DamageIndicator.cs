@@ -69,6 +69,8 @@ public sealed class DamageIndicator : Behaviour
     {
         Target = target;
         this.Player = Player;
+        // While the HUD is put away (before the start, on a result screen) nothing of the marker runs.
+        if (!gameObject.activeInHierarchy) return;
         // Every tracking computes the same turn, so a running one carries on with the new threat.
         if (!IsTracking) _tracking = StartCoroutine(Tracking());
         StartTimer();
