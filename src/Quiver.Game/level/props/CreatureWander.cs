@@ -21,8 +21,11 @@ public sealed class CreatureWander : Behaviour
     /// <summary>Distance in front of the archer (along x) of the line it walks.</summary>
     public float lineX = 3.6f;
 
-    /// <summary>The closest it comes to the lane's middle, either side.</summary>
-    public float nearZ = 2.6f;
+    /// <summary>The closest it comes to the lane's middle on the +z side; 0 keeps it off that side.</summary>
+    public float nearPlus = 2.6f;
+
+    /// <summary>The same on the −z side.</summary>
+    public float nearMinus = 2.6f;
 
     /// <summary>Where it waits out of sight, either side.</summary>
     public float farZ = 22f;
@@ -65,7 +68,7 @@ public sealed class CreatureWander : Behaviour
         _random = new LayoutRandom(seed);
         _limbRest = new Quaternion[limbs.Length];
         for (int i = 0; i < limbs.Length; i++) _limbRest[i] = limbs[i].localRotation;
-        _side = _random.Sign();
+        _side = PickSide();
         transform.localPosition = new Vector3(lineX, 0f, _side * farZ);
         _phase = Phase.Waiting;
         _wait = _random.Range(3f, 9f);
@@ -82,9 +85,9 @@ public sealed class CreatureWander : Behaviour
             case Phase.Waiting:
                 _wait -= dt;
                 if (_wait > 0f) break;
-                _side = _random!.Sign();
+                _side = PickSide();
                 transform.localPosition = new Vector3(lineX, 0f, _side * farZ);
-                _goal = new Vector3(lineX, 0f, _side * (nearZ + _random.Range(0f, 0.4f)));
+                _goal = new Vector3(lineX, 0f, _side * ((_side > 0f ? nearPlus : nearMinus) + _random!.Range(0f, 0.4f)));
                 _phase = Phase.WalkingIn;
                 break;
             case Phase.WalkingIn:
@@ -109,6 +112,15 @@ public sealed class CreatureWander : Behaviour
                 break;
         }
         SwingLimbs(_phase is Phase.WalkingIn or Phase.WalkingOut or Phase.Fleeing, dt);
+    }
+
+    /// <summary>+1 or −1, from the sides it may visit.</summary>
+    private float PickSide()
+    {
+        float side = _random!.Sign();
+        if (side > 0f && nearPlus <= 0f) return -1f;
+        if (side < 0f && nearMinus <= 0f) return 1f;
+        return side;
     }
 
     private void Flee()

@@ -18,37 +18,55 @@ public static class CreatureBuilder
 {
     public const string ObjectName = "Creature";
 
-    /// <summary>Closest the creature's line comes to the archer, and farthest its nearest point may be.</summary>
-    public const float LineX = 3.6f;
-    public const float MostNearDistance = 4.6f;
+    /// <summary>The lines across the range it may walk, nearest the view first, and the farthest its nearest point may be.</summary>
+    public static readonly float[] Lines = { 3.6f, 3.2f, 2.8f };
+    public const float MostNearDistance = 4.8f;
 
     /// <summary>The room it needs either side of its middle.</summary>
     public const float Reach = 0.8f;
 
-    /// <summary>The z either side where the creature turns back, clear of every target's lane; null when no such point is near enough.</summary>
-    public static float? NearestTurn(FiringLane lane)
+    /// <summary>How much farther out than its turning point a visit may stop.</summary>
+    public const float TurnSpread = 0.4f;
+
+    /// <summary>
+    /// The line to walk and the z on each side (+z, −z) where the creature turns back, clear of every
+    /// target's lane and within the marker's reach; a side without such a point has 0, and a level
+    /// whose both sides have none gets no creature.
+    /// </summary>
+    public static bool TryPlan(FiringLane lane, out float lineX, out float turnPlus, out float turnMinus)
     {
-        for (float z = 2.2f; z < 5f; z += 0.1f)
+        foreach (float x in Lines)
         {
-            if (MathF.Sqrt(LineX * LineX + (z + 0.4f) * (z + 0.4f)) >= MostNearDistance) return null;
-            if (Clear(lane, z) && Clear(lane, -z)) return z;
+            lineX = x;
+            turnPlus = Turn(lane, x, 1f);
+            turnMinus = Turn(lane, x, -1f);
+            if (turnPlus > 0f || turnMinus > 0f) return true;
         }
-        return null;
+        lineX = turnPlus = turnMinus = 0f;
+        return false;
+    }
+
+    private static float Turn(FiringLane lane, float x, float side)
+    {
+        for (float z = 2f; MathF.Sqrt(x * x + (z + TurnSpread) * (z + TurnSpread)) < MostNearDistance; z += 0.1f)
+            if (Clear(lane, x, side * z)) return z;
+        return 0f;
     }
 
     /// <summary>Builds the creature under <paramref name="levelRoot"/>, or nothing if the level leaves it no room.</summary>
     public static GameObject? Build(Transform levelRoot, CreatureKind kind, FiringLane lane, int levelIndex, DressingContext? claims = null)
     {
-        if (kind == CreatureKind.None || NearestTurn(lane) is not { } nearZ) return null;
+        if (kind == CreatureKind.None || !TryPlan(lane, out float lineX, out float turnPlus, out float turnMinus)) return null;
         var root = new GameObject(ObjectName, levelRoot) { tag = Tags.Enemy, layer = Layers.Characters };
-        root.transform.localPosition = new Vector3(LineX, 0f, 22f);
+        root.transform.localPosition = new Vector3(lineX, 0f, 22f);
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
         var ai = root.AddComponent<AI>();
         var wander = root.AddComponent<CreatureWander>();
-        wander.lineX = LineX;
-        wander.nearZ = nearZ;
+        wander.lineX = lineX;
+        wander.nearPlus = turnPlus;
+        wander.nearMinus = turnMinus;
         wander.seed = 7000 + levelIndex;
 
         var limbs = new List<Transform>(4);
@@ -62,16 +80,16 @@ public static class CreatureBuilder
         wander.parts = parts.ToArray();
         wander.limbs = limbs.ToArray();
         if (claims is not null)
-            for (float z = nearZ; z <= wander.farZ; z += 1.5f)
-            {
-                claims.Claim(new Vector3(LineX, 0f, z), Reach + 0.4f);
-                claims.Claim(new Vector3(LineX, 0f, -z), Reach + 0.4f);
-            }
+        {
+            if (turnPlus > 0f) for (float z = turnPlus; z <= wander.farZ; z += 1.5f) claims.Claim(new Vector3(lineX, 0f, z), Reach + 0.4f);
+            if (turnMinus > 0f) for (float z = turnMinus; z <= wander.farZ; z += 1.5f) claims.Claim(new Vector3(lineX, 0f, -z), Reach + 0.4f);
+        }
         return root;
     }
 
-    private static bool Clear(FiringLane lane, float z) =>
-        lane.AllowsLow(LineX - 1f, z, Reach) && lane.AllowsLow(LineX, z, Reach) && lane.AllowsLow(LineX + 1f, z, Reach);
+    private static bool Clear(FiringLane lane, float x, float z) =>
+        lane.AllowsLow(x - 1f, z, Reach) && lane.AllowsLow(x, z, Reach) && lane.AllowsLow(x + 1f, z, Reach)
+        && lane.AllowsLow(x - 1f, z + TurnSpread * MathF.Sign(z), Reach) && lane.AllowsLow(x + 1f, z + TurnSpread * MathF.Sign(z), Reach);
 
     private static void Wolf(Transform root, int levelIndex, List<LocationDamage> parts, List<Transform> limbs, AI ai)
     {
