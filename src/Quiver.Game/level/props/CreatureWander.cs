@@ -87,7 +87,7 @@ public sealed class CreatureWander : Behaviour
                 if (_wait > 0f) break;
                 _side = PickSide();
                 transform.localPosition = new Vector3(lineX, 0f, _side * farZ);
-                _goal = new Vector3(lineX, 0f, _side * ((_side > 0f ? nearPlus : nearMinus) + _random!.Range(0f, 0.4f)));
+                _goal = new Vector3(lineX, 0f, _side * ((_side > 0f ? nearPlus : nearMinus) + _random!.Range(0f, 0.15f)));
                 _phase = Phase.WalkingIn;
                 break;
             case Phase.WalkingIn:

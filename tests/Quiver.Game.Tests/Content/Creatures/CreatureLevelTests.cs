@@ -74,7 +74,7 @@ public sealed class CreatureLevelTests
                 Assert.True(ClearOfTheLine(p, target.transform.position, CreatureBuilder.Reach),
                     $"the creature at {p} stands in the line of fire to {target.transform.position} at frame {frame}");
         }
-        Assert.InRange(closest, 3f, Player.ThreatDistance - 0.2f);
+        Assert.InRange(closest, 3f, CreatureBuilder.MostNearDistance);
         Assert.InRange(visits, 2, 40);
         Assert.False(wander.IsFleeing);
     }

@@ -19,14 +19,14 @@ public static class CreatureBuilder
     public const string ObjectName = "Creature";
 
     /// <summary>The lines across the range it may walk, nearest the view first, and the farthest its nearest point may be.</summary>
-    public static readonly float[] Lines = { 3.6f, 3.2f, 2.8f };
-    public const float MostNearDistance = 4.8f;
+    public static readonly float[] Lines = { 4.3f, 3.9f, 3.5f, 3.1f };
+    public const float MostNearDistance = 4.9f;
 
-    /// <summary>The room it needs either side of its middle.</summary>
-    public const float Reach = 0.8f;
+    /// <summary>The room it needs either side of its middle when it stands facing the archer; it is lower than the arrows fly.</summary>
+    public const float Reach = 0.6f;
 
     /// <summary>How much farther out than its turning point a visit may stop.</summary>
-    public const float TurnSpread = 0.4f;
+    public const float TurnSpread = 0.15f;
 
     /// <summary>
     /// The line to walk and the z on each side (+z, −z) where the creature turns back, clear of every

@@ -84,7 +84,7 @@ public static class HudBuilder
     /// </summary>
     private static GameObject BuildThreatIndicator(Transform hud, Picture chevron)
     {
-        var marker = UiKit.Element(hud, "DamageIndicator", UiKit.Center, Vector2.Zero, new Vector2(300f, 300f));
+        var marker = UiKit.Element(hud, "DamageIndicator", UiKit.Center, Vector2.Zero, new Vector2(250f, 250f));
         var image = marker.AddComponent<Image>();
         image.picture = chevron;
         image.raycastTarget = false;
