@@ -80,6 +80,10 @@ public sealed class CommandLineSymbols
     private const string FramesTakes = "--frames takes a number of frames above 0";
     private const string ScreenshotAtTakes = "--screenshot-at takes a frame number above 0";
     private const string SeedTakes = "--seed takes a whole number";
+    private const string DataDirTakes = "--data-dir takes a folder path";
+    private const string ScreenshotTakes = "--screenshot takes a file path";
+    private const string RemoteConfigTakes = "--remote-config takes an address or a file path";
+    private static readonly string WindowSizeTakes = $"--window-size takes a width and a height from {MinWindowSide} to {MaxWindowSide} pixels, as 1280x720";
 
     public CommandLineSymbols()
     {
@@ -91,13 +95,13 @@ public sealed class CommandLineSymbols
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, LevelTakes));
         Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, FramesTakes));
         ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, ScreenshotAtTakes));
-        DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, "--data-dir takes a folder path"));
-        Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, "--screenshot takes a file path"));
-        RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, "--remote-config takes an address or a file path"));
+        DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, DataDirTakes));
+        Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, ScreenshotTakes));
+        RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, RemoteConfigTakes));
         WindowSize.Validators.Add(r =>
         {
             if (ParseWindowSize(r.GetValue(WindowSize)) is null)
-                r.AddError($"--window-size takes a width and a height from {MinWindowSide} to {MaxWindowSide} pixels, as 1280x720, not '{r.GetValue(WindowSize)}'");
+                r.AddError($"{WindowSizeTakes}, not '{r.GetValue(WindowSize)}'");
         });
 
         Root = new RootCommand("Quiver, a 3D archery game.")
@@ -110,6 +114,20 @@ public sealed class CommandLineSymbols
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>What an option with a value takes, in the player's words; null for a switch.</summary>
+    public string? Takes(Option option) => option.Name switch
+    {
+        "--level" => LevelTakes,
+        "--frames" => FramesTakes,
+        "--screenshot-at" => ScreenshotAtTakes,
+        "--seed" => SeedTakes,
+        "--data-dir" => DataDirTakes,
+        "--screenshot" => ScreenshotTakes,
+        "--remote-config" => RemoteConfigTakes,
+        "--window-size" => WindowSizeTakes,
+        _ => null,
+    };
 
     public const int MinWindowSide = 320;
     public const int MaxWindowSide = 8192;

@@ -103,6 +103,10 @@ public sealed class CommandLineParsingTests
     [InlineData("--data-dir| ", "--data-dir takes a folder path")]
     [InlineData("--screenshot|", "--screenshot takes a file path")]
     [InlineData("--remote-config|", "--remote-config takes an address or a file path")]
+    [InlineData("--headless|--level", "--level takes a level index from 0 to 49, and was given none")]
+    [InlineData("--seed", "--seed takes a whole number, and was given none")]
+    [InlineData("--data-dir", "--data-dir takes a folder path, and was given none")]
+    [InlineData("--window-size", "--window-size takes a width and a height from 320 to 8192 pixels, as 1280x720, and was given none")]
     public void AValueThatDoesNotParseIsAnsweredInThePlayersWords(string line, string message)
     {
         var (outcome, _, error) = Parse(line.Split('|'));
