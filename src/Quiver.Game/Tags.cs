@@ -9,6 +9,9 @@ public static class Tags
     /// <summary>The holder of a level's targets in turn, on levels with several.</summary>
     public const string MultiTarget = "M_Target";
 
+    /// <summary>A creature the player should know is near: the threat marker points at it.</summary>
+    public const string Enemy = "Enemy";
+
     /// <summary>A character's head: a ray that strikes it shows the headshot picture.</summary>
     public const string Head = "Head";
 

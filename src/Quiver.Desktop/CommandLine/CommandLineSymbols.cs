@@ -103,24 +103,42 @@ public sealed class CommandLineSymbols
         _ => null,
     };
 
+    private const string LevelTakes = "--level takes a level index from 0 to 49";
+    private const string FramesTakes = "--frames takes a number of frames above 0";
+    private const string ScreenshotAtTakes = "--screenshot-at takes a frame number above 0";
+    private const string SeedTakes = "--seed takes a whole number";
+    private const string DataDirTakes = "--data-dir takes a folder path";
+    private const string ScreenshotTakes = "--screenshot takes a file path";
+    private const string RemoteConfigTakes = "--remote-config takes an address or a file path";
+    private const string DesktopEntryTakes = "--write-desktop-entry takes a folder path";
+    private const string AdsTakes = "--ads takes fill, none or slow";
+    private const string FailEveryTakes = "--autoplay-fail-every takes a number of levels from 1 to 50";
+    private static readonly string WindowSizeTakes = $"--window-size takes a width and a height from {MinWindowSide} to {MaxWindowSide} pixels, as 1280x720";
+
     public CommandLineSymbols()
     {
+        // Numbers are read here rather than by the parser, so a value that is not one is answered in words.
+        Level.CustomParser = r => WholeNumber(r, LevelTakes);
+        Frames.CustomParser = r => WholeNumber(r, FramesTakes);
+        ScreenshotAt.CustomParser = r => WholeNumber(r, ScreenshotAtTakes);
+        Seed.CustomParser = r => WholeNumber(r, SeedTakes);
+        AutoplayFailEvery.CustomParser = r => WholeNumber(r, FailEveryTakes);
         Ads.Validators.Add(r =>
         {
-            if (ParseAdFill(r.GetValue(Ads)) is null) r.AddError("--ads takes fill, none or slow");
+            if (ParseAdFill(r.GetValue(Ads)) is null) r.AddError(AdsTakes);
         });
-        AutoplayFailEvery.Validators.Add(r => CheckRange(r, AutoplayFailEvery, 1, LevelCount, "--autoplay-fail-every takes a number of levels from 1 to 50"));
-        Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
-        Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, "--frames takes a number of frames above 0"));
-        ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, "--screenshot-at takes a frame number above 0"));
-        DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, "--data-dir takes a folder path"));
-        Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, "--screenshot takes a file path"));
-        RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, "--remote-config takes an address or a file path"));
-        WriteDesktopEntry.Validators.Add(r => CheckNotBlank(r, WriteDesktopEntry, "--write-desktop-entry takes a folder path"));
+        AutoplayFailEvery.Validators.Add(r => CheckRange(r, AutoplayFailEvery, 1, LevelCount, FailEveryTakes));
+        Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, LevelTakes));
+        Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, FramesTakes));
+        ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, ScreenshotAtTakes));
+        DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, DataDirTakes));
+        Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, ScreenshotTakes));
+        RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, RemoteConfigTakes));
+        WriteDesktopEntry.Validators.Add(r => CheckNotBlank(r, WriteDesktopEntry, DesktopEntryTakes));
         WindowSize.Validators.Add(r =>
         {
             if (ParseWindowSize(r.GetValue(WindowSize)) is null)
-                r.AddError($"--window-size takes a width and a height from {MinWindowSide} to {MaxWindowSide} pixels, as 1280x720");
+                r.AddError($"{WindowSizeTakes}, not '{r.GetValue(WindowSize)}'");
         });
 
         Root = new RootCommand("Quiver, a 3D archery game.")
@@ -136,6 +154,20 @@ public sealed class CommandLineSymbols
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>What an option with a value takes, in the player's words; null for a switch.</summary>
+    public string? Takes(Option option) => option.Name switch
+    {
+        "--level" => LevelTakes,
+        "--frames" => FramesTakes,
+        "--screenshot-at" => ScreenshotAtTakes,
+        "--seed" => SeedTakes,
+        "--data-dir" => DataDirTakes,
+        "--screenshot" => ScreenshotTakes,
+        "--remote-config" => RemoteConfigTakes,
+        "--window-size" => WindowSizeTakes,
+        _ => null,
+    };
 
     public const int MinWindowSide = 320;
     public const int MaxWindowSide = 8192;
@@ -165,10 +197,20 @@ public sealed class CommandLineSymbols
             result.AddError($"--screenshot-at {at.Value} is after the last frame (--frames {frames.Value})");
     }
 
+    /// <summary>The option's value as a whole number; anything else is reported as what the option takes.</summary>
+    private static int? WholeNumber(ArgumentResult result, string takes)
+    {
+        if (result.Tokens.Count == 0) return null;
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)) return n;
+        result.AddError($"{takes}, not '{text}'");
+        return null;
+    }
+
     private static void CheckRange(OptionResult result, Option<int?> option, int min, int max, string message)
     {
         // A value that is not a whole number has already been reported by the parser.
-        if (result.Tokens.Count != 1 || !int.TryParse(result.Tokens[0].Value, out _)) return;
+        if (result.Tokens.Count != 1 || !int.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _)) return;
         int? value = result.GetValue(option);
         if (value is not null && (value.Value < min || value.Value > max))
             result.AddError($"{message}, not {value.Value}");

@@ -16,7 +16,7 @@ public static class DesktopCommandLine
         var result = symbols.Root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var problem in result.Errors) error.WriteLine("Quiver: " + problem.Message);
+            foreach (var problem in result.Errors) error.WriteLine("Quiver: " + Explain(problem, symbols));
             error.WriteLine("Run with --help to see the options.");
             return CommandLineOutcome.Exit(ExitCodes.BadCommandLine);
         }
@@ -47,4 +47,10 @@ public static class DesktopCommandLine
             AutoplayFailEvery = result.GetValue(symbols.AutoplayFailEvery) ?? 0,
         });
     }
+
+    /// <summary>An option given without its value says what it takes; every other problem says itself.</summary>
+    private static string Explain(System.CommandLine.Parsing.ParseError problem, CommandLineSymbols symbols) =>
+        problem.SymbolResult is System.CommandLine.Parsing.OptionResult { Tokens.Count: 0 } given && symbols.Takes(given.Option) is { } takes
+            ? takes + ", and was given none"
+            : problem.Message;
 }

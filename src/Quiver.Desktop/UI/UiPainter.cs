@@ -54,6 +54,12 @@ public sealed class UiPainter : IDisposable
         float w = texture.Width, h = texture.Height;
         switch (command.FillMethod)
         {
+            case FillMethod.Horizontal when command.Rotation != 0f && fill >= 1f:
+                // Turned about its own centre; Raylib turns clockwise on the screen, the command counter-clockwise.
+                var half = new Vector2(command.Width * 0.5f, command.Height * 0.5f);
+                Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, w, h),
+                    new Rectangle(command.X + half.X, command.Y + half.Y, command.Width, command.Height), half, -command.Rotation, tint);
+                break;
             case FillMethod.Horizontal:
                 Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, w * fill, h),
                     new Rectangle(command.X, command.Y, command.Width * fill, command.Height), Vector2.Zero, 0f, tint);

@@ -29,7 +29,9 @@ public static class DamagedFileMover
             if (n > MaxSameSecondMoves) throw new IOException($"No free name to move {path} aside to.");
             target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
-        File.Move(path, target, overwrite: false);
+        // A folder where the file should be is moved aside whole, so the file can be written again.
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target, overwrite: false);
         return target;
     }
 }

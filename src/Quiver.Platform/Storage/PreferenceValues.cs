@@ -11,6 +11,9 @@ public sealed class PreferenceValues
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Sections of the file this game does not know (a newer game's), by name, as their raw JSON text; written back as they came.</summary>
+    public List<KeyValuePair<string, string>> OtherSections { get; } = new();
+
     public bool HasKey(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
 
     public bool SetInt(string key, int value)
@@ -41,5 +44,6 @@ public sealed class PreferenceValues
         Ints.Clear();
         Floats.Clear();
         Strings.Clear();
+        OtherSections.Clear();
     }
 }

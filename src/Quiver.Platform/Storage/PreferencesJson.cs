@@ -7,7 +7,9 @@ namespace Quiver.Platform.Storage;
 /// The preferences file's text: <c>{"int":{…},"float":{…},"string":{…}}</c>. Floats are written
 /// in their shortest form that reads back to the same single-precision value; JSON has no NaN or
 /// infinity, so those three are written as the strings "NaN", "Infinity" and "-Infinity".
-/// Reading is strict: anything but that shape, or a value of the wrong kind, rejects the whole file.
+/// A file that is not a JSON object is rejected whole. Inside it, a section this game does not know
+/// (a newer game wrote it) is kept as it stands and written back; a single value of the wrong kind,
+/// or a known section that is not an object, is left out and named, and the rest is read.
 /// </summary>
 public static class PreferencesJson
 {
@@ -44,29 +46,37 @@ public static class PreferencesJson
         foreach (var pair in values.Strings) writer.WriteString(pair.Key, pair.Value);
         writer.WriteEndObject();
 
+        foreach (var pair in values.OtherSections)
+        {
+            writer.WritePropertyName(pair.Key);
+            writer.WriteRawValue(pair.Value, skipInputValidation: true);
+        }
+
         writer.WriteEndObject();
         writer.Flush();
     }
 
     /// <summary>
-    /// Fills <paramref name="into"/> from the file's bytes. On any fault it returns false with a
-    /// short reason and leaves <paramref name="into"/> empty: a half-read file is never used.
+    /// Fills <paramref name="into"/> from the file's bytes. When the file is not a JSON object it
+    /// returns false with a short reason and leaves <paramref name="into"/> empty. Values and
+    /// sections left out are described in <paramref name="leftOut"/>, one line each.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> utf8, PreferenceValues into, out string? fault)
+    public static bool TryRead(ReadOnlyMemory<byte> utf8, PreferenceValues into, out string? fault, List<string>? leftOut = null)
     {
         into.Clear();
-        fault = ReadOrExplain(SkipByteOrderMark(utf8), into);
+        leftOut?.Clear();
+        fault = ReadOrExplain(SkipByteOrderMark(utf8), into, leftOut ?? new List<string>());
         if (fault is null) return true;
         into.Clear();
         return false;
     }
 
-    private static string? ReadOrExplain(ReadOnlyMemory<byte> utf8, PreferenceValues into)
+    private static string? ReadOrExplain(ReadOnlyMemory<byte> utf8, PreferenceValues into, List<string> leftOut)
     {
         try
         {
             using var document = JsonDocument.Parse(utf8, ReadOptions);
-            return ReadRoot(document.RootElement, into);
+            return ReadRoot(document.RootElement, into, leftOut);
         }
         catch (JsonException e)
         {
@@ -79,51 +89,63 @@ public static class PreferencesJson
         }
     }
 
-    private static string? ReadRoot(JsonElement root, PreferenceValues into)
+    private static string? ReadRoot(JsonElement root, PreferenceValues into, List<string> leftOut)
     {
         if (root.ValueKind != JsonValueKind.Object) return "the file is not a JSON object";
         foreach (var section in root.EnumerateObject())
         {
-            if (section.Value.ValueKind != JsonValueKind.Object) return $"\"{section.Name}\" is not an object";
-            string? fault = section.Name switch
+            bool known = section.Name is IntSection or FloatSection or StringSection;
+            if (!known)
             {
-                IntSection => ReadInts(section.Value, into),
-                FloatSection => ReadFloats(section.Value, into),
-                StringSection => ReadStrings(section.Value, into),
-                _ => $"unknown section \"{section.Name}\"",
-            };
-            if (fault is not null) return fault;
+                into.OtherSections.RemoveAll(s => s.Key == section.Name);
+                into.OtherSections.Add(new(section.Name, section.Value.GetRawText()));
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                leftOut.Add($"section \"{section.Name}\" is not an object");
+                continue;
+            }
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                string? fault = section.Name switch
+                {
+                    IntSection => ReadInt(entry, into),
+                    FloatSection => ReadFloat(entry, into),
+                    _ => ReadString(entry, into),
+                };
+                if (fault is not null) leftOut.Add(fault);
+            }
         }
         return null;
     }
 
-    private static string? ReadInts(JsonElement section, PreferenceValues into)
+    private static string? ReadInt(JsonProperty entry, PreferenceValues into)
     {
-        foreach (var entry in section.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                return $"int \"{entry.Name}\" is not a 32-bit integer";
-            into.Ints[entry.Name] = value;
-        }
+        if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
+            return $"int \"{entry.Name}\" is not a 32-bit integer";
+        into.Ints[entry.Name] = value;
         return null;
     }
 
-    private static string? ReadFloats(JsonElement section, PreferenceValues into)
+    private static string? ReadFloat(JsonProperty entry, PreferenceValues into)
     {
-        foreach (var entry in section.EnumerateObject())
-        {
-            if (!TryReadFloat(entry.Value, out float value)) return $"float \"{entry.Name}\" is not a single-precision number";
-            into.Floats[entry.Name] = value;
-        }
+        if (!TryReadFloat(entry.Value, out float value)) return $"float \"{entry.Name}\" is not a single-precision number";
+        into.Floats[entry.Name] = value;
         return null;
     }
 
-    private static string? ReadStrings(JsonElement section, PreferenceValues into)
+    private static string? ReadString(JsonProperty entry, PreferenceValues into)
     {
-        foreach (var entry in section.EnumerateObject())
+        if (entry.Value.ValueKind != JsonValueKind.String) return $"string \"{entry.Name}\" is not a string";
+        try
         {
-            if (entry.Value.ValueKind != JsonValueKind.String) return $"string \"{entry.Name}\" is not a string";
             into.Strings[entry.Name] = entry.Value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // Valid JSON but not valid Unicode, such as a lone surrogate escape.
+            return $"string \"{entry.Name}\" is not valid text";
         }
         return null;
     }

@@ -9,8 +9,9 @@ namespace Quiver.Platform.Storage;
 /// data folder. Every read takes its own default; a write is seen by every later read at once.
 /// The engine calls <see cref="FlushIfChanged"/> at the end of every frame, so the file is
 /// rewritten (atomically) only at the end of a frame in which some value changed and a crash loses
-/// at most that frame. A file that cannot be read is moved aside and the game starts from
-/// defaults. When the disk refuses a write, the values stay in memory, the game goes on, and the
+/// at most that frame. A file that cannot be read (not JSON, a folder, a named pipe) is moved aside
+/// and the game starts from defaults; a single value of the wrong kind is logged and left out, and
+/// sections a newer game wrote are kept and written back. When the disk refuses a write, the values stay in memory, the game goes on, and the
 /// store tries again at the next change.
 /// </summary>
 public sealed class PreferencesStore
@@ -100,7 +101,20 @@ public sealed class PreferencesStore
         byte[] contents;
         try
         {
-            if (!File.Exists(path)) return;
+            if (Directory.Exists(path))
+            {
+                SetAside(path, "it is a folder");
+                return;
+            }
+            var info = new FileInfo(path);
+            if (!info.Exists) return;
+            // Only a regular file has a length: a named pipe or a device reports none, and opening
+            // one could wait for ever. An empty regular file is unreadable anyway.
+            if (info.Length == 0)
+            {
+                SetAside(path, "it is empty or not a regular file");
+                return;
+            }
             contents = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -108,7 +122,13 @@ public sealed class PreferencesStore
             SetAside(path, e.Message);
             return;
         }
-        if (!PreferencesJson.TryRead(contents, _values, out string? fault)) SetAside(path, fault);
+        var leftOut = new List<string>();
+        if (!PreferencesJson.TryRead(contents, _values, out string? fault, leftOut))
+        {
+            SetAside(path, fault);
+            return;
+        }
+        foreach (var what in leftOut) _log.Write($"Preferences value left out: {what}");
     }
 
     private void SetAside(string path, string? fault)
@@ -116,11 +136,11 @@ public sealed class PreferencesStore
         try
         {
             string aside = DamagedFileMover.MoveAside(path, _clock.GetUtcNow());
-            _log.Write($"Preferences file was unreadable and was moved to {aside}; starting from defaults");
+            _log.Error($"Preferences file was unreadable and was moved to {aside}; starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"Preferences file {path} was unreadable ({fault}) and could not be moved aside ({e.Message}); starting from defaults");
+            _log.Error($"Preferences file {path} was unreadable ({fault}) and could not be moved aside ({e.Message}); starting from defaults");
         }
     }
 

@@ -47,10 +47,19 @@ public sealed class Image : Graphic
         {
             cmd.Kind = UiDrawKind.Picture;
             cmd.Picture = picture;
+            cmd.Rotation = ScreenTurn(transform.localRotation);
             return;
         }
         cmd.Kind = UiDrawKind.Rect;
         CutPlainBox(ref cmd);
+    }
+
+    /// <summary>The turn about the axis into the screen (z) of a rotation, in degrees, counter-clockwise on the screen.</summary>
+    internal static float ScreenTurn(System.Numerics.Quaternion q)
+    {
+        if (q.Z == 0f) return 0f;
+        // The twist of q about z: the angle of (w, z) alone.
+        return 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
     }
 
     // A plain box has no picture to crop, so a straight fill is cut into the rectangle itself.

@@ -32,6 +32,10 @@ public struct UiDrawCommand
 
     public FillMethod FillMethod;
 
+    /// <summary>Degrees a picture is turned about the centre of its rectangle, counter-clockwise as seen on
+    /// the screen: the element's own turn about the axis into the screen. 0 for everything upright.</summary>
+    public float Rotation;
+
     /// <summary>The text of a text run; a slice of a larger string is given by start and length.</summary>
     public string? Text;
     public int TextStart, TextLength;

@@ -110,6 +110,37 @@ public sealed class CommandLineParsingTests
         Assert.Equal(failEvery, o.AutoplayFailEvery);
     }
 
+    [Theory]
+    [InlineData("--level|abc", "--level takes a level index from 0 to 49, not 'abc'")]
+    [InlineData("--level|2.5", "--level takes a level index from 0 to 49, not '2.5'")]
+    [InlineData("--level|50", "--level takes a level index from 0 to 49, not 50")]
+    [InlineData("--frames|many", "--frames takes a number of frames above 0, not 'many'")]
+    [InlineData("--frames|99999999999", "--frames takes a number of frames above 0, not '99999999999'")]
+    [InlineData("--screenshot-at|x|--screenshot|a.png", "--screenshot-at takes a frame number above 0, not 'x'")]
+    [InlineData("--seed|1.5", "--seed takes a whole number, not '1.5'")]
+    [InlineData("--seed|0x10", "--seed takes a whole number, not '0x10'")]
+    [InlineData("--window-size|wide", "--window-size takes a width and a height from 320 to 8192 pixels, as 1280x720, not 'wide'")]
+    [InlineData("--data-dir| ", "--data-dir takes a folder path")]
+    [InlineData("--screenshot|", "--screenshot takes a file path")]
+    [InlineData("--remote-config|", "--remote-config takes an address or a file path")]
+    [InlineData("--headless|--level", "--level takes a level index from 0 to 49, and was given none")]
+    [InlineData("--seed", "--seed takes a whole number, and was given none")]
+    [InlineData("--data-dir", "--data-dir takes a folder path, and was given none")]
+    [InlineData("--autoplay-fail-every|often", "--autoplay-fail-every takes a number of levels from 1 to 50, not 'often'")]
+    [InlineData("--ads|loud", "--ads takes fill, none or slow")]
+    [InlineData("--write-desktop-entry| ", "--write-desktop-entry takes a folder path")]
+    [InlineData("--window-size", "--window-size takes a width and a height from 320 to 8192 pixels, as 1280x720, and was given none")]
+    public void AValueThatDoesNotParseIsAnsweredInThePlayersWords(string line, string message)
+    {
+        var (outcome, _, error) = Parse(line.Split('|'));
+
+        Assert.Equal(ExitCodes.BadCommandLine, outcome.ExitCode);
+        Assert.Equal("Quiver: " + message, error.Split('\n')[0].TrimEnd('\r'));
+        Assert.DoesNotContain("System.", error);
+        Assert.DoesNotContain("Int32", error);
+        Assert.DoesNotContain("expected type", error);
+    }
+
     [Fact]
     public void HelpListsTheOptionsAndExitsZero()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Creatures;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
@@ -14,6 +15,8 @@ namespace Quiver.Game.Tests.Content;
 internal sealed class EnvironmentFixture : IDisposable
 {
     public static readonly IReadOnlyList<LevelRow> Rows = LevelTable.Load();
+
+    public static readonly CreatureTable Creatures = CreatureTable.Load();
 
     public static readonly Vector3 Eye = new(0f, FiringLane.EyeHeight, 0f);
 
@@ -30,7 +33,7 @@ internal sealed class EnvironmentFixture : IDisposable
         Host.Engine.Scenes.Register(2, new TestScene(() =>
         {
             var holder = new GameObject("Levels").transform;
-            foreach (int level in levels) Environments[level] = EnvironmentBuilder.Build(level, Rows[level], holder);
+            foreach (int level in levels) Environments[level] = EnvironmentBuilder.Build(level, Rows[level], holder, Creatures.For(level, Rows[level].Theme));
         }));
         Host.Engine.Scenes.LoadSceneNow(2);
     }

@@ -30,8 +30,8 @@ public sealed class EnvironmentStructureTests
             var env = f.SwitchOn(level);
             Assert.Same(env.Targets[0], GameObject.FindWithTag(Tags.Target));
             Assert.Equal(EnvironmentFixture.Rows[level].Targets > 1, GameObject.FindWithTag(Tags.MultiTarget) is not null);
-            // The ground and the rings and backstop of the one target in play.
-            Assert.Equal(1 + RingStyle.Count + 1, f.Host.Engine.Physics.ShapeCount);
+            // The ground, the rings and backstop of the one target in play, and a creature's body and head.
+            Assert.Equal(1 + RingStyle.Count + 1 + (env.Creature is null ? 0 : 2), f.Host.Engine.Physics.ShapeCount);
             Assert.Equal("Green", EnvironmentFixture.FirstHit(EnvironmentFixture.Eye, env.Targets[0].transform.position - EnvironmentFixture.Eye, out _));
             env.Root.SetActive(false);
         }

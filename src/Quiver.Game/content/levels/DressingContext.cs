@@ -60,6 +60,9 @@ public sealed class DressingContext
     /// <summary>Keeps other props off a spot chosen by hand.</summary>
     public void Claim(Vector3 position, float radius) => _footprints.Add(new Vector3(position.X, position.Z, radius));
 
+    /// <summary>Keeps other props off every spot <paramref name="other"/> has claimed.</summary>
+    public void ClaimAll(DressingContext other) => _footprints.AddRange(other._footprints);
+
     public GameObject Empty(Transform parent, string name, Vector3 localPosition, Vector3 localEuler = default)
     {
         _made++;

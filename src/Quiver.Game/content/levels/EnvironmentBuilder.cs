@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Content.Levels.Creatures;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Content.Levels.Themes;
 using Quiver.Platform;
@@ -26,7 +27,7 @@ public static class EnvironmentBuilder
     /// Builds the environment of level <paramref name="levelIndex"/> (0–49) from its row, switched
     /// off, under <paramref name="parent"/> (which should stand at the world's origin, unturned).
     /// </summary>
-    public static LevelEnvironment Build(int levelIndex, LevelRow row, Transform? parent)
+    public static LevelEnvironment Build(int levelIndex, LevelRow row, Transform? parent, CreatureKind creature = CreatureKind.None)
     {
         var dresser = ThemeDresser.For(row.Theme);
         var random = new LayoutRandom(levelIndex);
@@ -46,11 +47,16 @@ public static class EnvironmentBuilder
         var (targets, holder) = Targets(root.transform, spots);
 
         var scenery = ShapeKit.Empty(root.transform, "Scenery", Vector3.Zero);
+        var lane = new FiringLane(spots);
+        // The creature's walk is claimed before the scenery goes down, so no prop stands in its way.
+        var claims = new DressingContext(scenery.transform, random, lane, levelIndex, 0);
+        var wanderer = CreatureBuilder.Build(root.transform, creature, lane, levelIndex, claims);
         int used = CountBelow(root.transform) + 1;
-        var ctx = new DressingContext(scenery.transform, random, new FiringLane(spots), levelIndex, ObjectLimit - used);
+        var ctx = new DressingContext(scenery.transform, random, lane, levelIndex, ObjectLimit - used);
+        ctx.ClaimAll(claims);
         dresser.Dress(ctx);
 
-        return new LevelEnvironment(levelIndex, row.Theme, root, spot, ground, targets, holder, dresser.Look(random));
+        return new LevelEnvironment(levelIndex, row.Theme, root, spot, ground, targets, holder, dresser.Look(random)) { Creature = wanderer };
     }
 
     private static GameObject Ground(Transform root, Color color)

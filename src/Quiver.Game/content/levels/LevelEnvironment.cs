@@ -59,6 +59,9 @@ public sealed class LevelEnvironment
     /// <summary>The holder tagged "M_Target" whose children are the target slots in turn; null when the level has one target.</summary>
     public GameObject? MultiTargetHolder { get; }
 
+    /// <summary>The creature that wanders about the level, tagged "Enemy"; null on most levels.</summary>
+    public GameObject? Creature { get; init; }
+
     /// <summary>The sky and sun the scene should show while this level is on.</summary>
     public ThemeLook Look { get; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Content.Bows;
 using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Creatures;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Content.Ui;
@@ -35,6 +36,7 @@ public sealed class GameplayScene : SceneContent
     public override IEnumerable<float> Build()
     {
         var rows = LevelTable.Load();
+        var creatures = CreatureTable.Load();
         foreach (var _ in ArtWarmUp.Steps(Art.GameArt.ForHost)) yield return 0.02f;
         var art = GameplayArt.Create();
 
@@ -46,7 +48,7 @@ public sealed class GameplayScene : SceneContent
         var environments = new LevelEnvironment[rows.Count];
         for (int i = 0; i < rows.Count; i++)
         {
-            environments[i] = EnvironmentBuilder.Build(i, rows[i], levelsRoot.transform);
+            environments[i] = EnvironmentBuilder.Build(i, rows[i], levelsRoot.transform, creatures.For(i, rows[i].Theme));
             if (i % 5 == 4) yield return 0.05f + 0.75f * (i + 1) / rows.Count;
         }
 
@@ -59,6 +61,7 @@ public sealed class GameplayScene : SceneContent
         var hud = HudBuilder.Build(canvas.transform, art.Hud);
         ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause, art.Sounds.MusicLoop, SoundSwitchArt.From(art.Pictures));
         BuildActionCam(rig, hud, environments);
+        rig.Player.GetComponent<Player>()!.panel = hud.ThreatIndicator;
         yield return 0.95f;
 
         var managerObject = new GameObject("GameManager");

@@ -56,7 +56,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(33, names.Count);
+        Assert.Equal(34, names.Count);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class GamePictures
     private readonly Picture?[] _scorePopUps = new Picture?[ScorePopUpPainter.Count];
     private readonly Dictionary<int, Picture> _bows = new();
     private readonly Picture?[] _rankBadges = new Picture?[RankBadgePainter.Count];
-    private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot;
+    private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot, _threatChevron;
     private Picture? _starGrey, _soundOn, _soundOff, _musicOn, _musicOff, _logHaul, _skyHop, _roadRig;
     private Picture? _title, _padlock;
 
@@ -71,6 +71,9 @@ public sealed class GamePictures
 
     public Picture Headshot => _headshot ??= HeadshotPainter.Paint();
 
+    /// <summary>The HUD's marker that points at a threat close by.</summary>
+    public Picture ThreatChevron => _threatChevron ??= ThreatChevronPainter.Paint();
+
     /// <summary>The star of the rating dialog that has not been given.</summary>
     public Picture StarGrey => _starGrey ??= StarPainter.PaintGrey();
 
@@ -108,6 +111,7 @@ public sealed class GamePictures
         all.Add(Quiver);
         all.Add(Pause);
         all.Add(Headshot);
+        all.Add(ThreatChevron);
         all.Add(StarGrey);
         all.Add(SoundOn);
         all.Add(SoundOff);

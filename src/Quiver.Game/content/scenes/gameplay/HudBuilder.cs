@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
+using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Input;
@@ -46,6 +47,7 @@ public static class HudBuilder
         parts.ScorePopUp = popUp.gameObject;
         parts.ScorePopUp.SetActive(false);
         if (art.Headshot is not null) BuildHeadshot(hud, art.Headshot);
+        if (art.ThreatChevron is not null) parts.ThreatIndicator = BuildThreatIndicator(root, art.ThreatChevron);
 
         // Low on the screen, so the target in the middle stays in view while the instruction shows.
         var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.BottomCenter, new Vector2(-20f, -40f), new Vector2(840f, 230f));
@@ -74,6 +76,25 @@ public static class HudBuilder
         badge.raycastTarget = false;
         hud.AddComponent<HeadScore>().HeadImage = badge.gameObject;
         badge.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The threat marker round the crosshair: a square whose chevron sits at its bottom edge, turned
+    /// about its centre by <see cref="DamageIndicator"/> so the chevron points at the threat.
+    /// </summary>
+    private static GameObject BuildThreatIndicator(Transform hud, Picture chevron)
+    {
+        var marker = UiKit.Element(hud, "DamageIndicator", UiKit.Center, Vector2.Zero, new Vector2(250f, 250f));
+        var image = marker.AddComponent<Image>();
+        image.picture = chevron;
+        image.raycastTarget = false;
+        var group = marker.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        marker.AddComponent<DamageIndicator>();
+        marker.SetActive(false);
+        return marker;
     }
 
     private static GameObject WindIndicator(Transform root, string name, Vector2 anchor, Vector2 position, Picture picture, out Text value)

@@ -18,4 +18,7 @@ public sealed class HudParts
     public GameObject StartInstructionPanel = null!;
     public Text TextInstruction = null!;
     public GameObject ButtonFire = null!;
+
+    /// <summary>The threat marker, hidden until a threat comes near; none without its picture.</summary>
+    public GameObject? ThreatIndicator;
 }

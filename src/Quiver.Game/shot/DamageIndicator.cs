@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using Quiver.Platform;
+using Quiver.Platform.Hosting;
+using Quiver.Platform.Maths;
+using Quiver.Platform.UI;
+
+namespace Quiver.Game.Shot;
+
+/// <summary>
+/// The threat marker on the HUD. Once a threat is registered it turns the element every frame to
+/// point at the threat from the player's heading, fades it in, holds it for a countdown of whole
+/// seconds, fades it out and hides it. Registering again restarts the countdown; the tracking is
+/// one per marker, whatever the number of registrations.
+/// </summary>
+public sealed class DamageIndicator : Behaviour
+{
+    private static readonly HostStatic<DamageIndicator?> Current = new();
+
+    // The hold waits a whole second of game time between steps; one wait serves every countdown.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    public static DamageIndicator? Instance
+    {
+        get => Current.Value;
+        private set => Current.Value = value;
+    }
+
+    /// <summary>Length of the hold countdown in seconds.</summary>
+    public const float maxTimer = 8f;
+
+    /// <summary>Seconds of hold left; counted down in steps of 1.</summary>
+    public float timer = maxTimer;
+
+    private CanvasGroup? _canvasGroup;
+    private UiRect? _rectTransform;
+
+    /// <summary>The threat.</summary>
+    public Transform? Target;
+
+    /// <summary>The player.</summary>
+    public Transform? Player;
+
+    /// <summary>The running countdown, if any.</summary>
+    public Coroutine? IE_Countdown;
+
+    /// <summary>Rotation towards the threat, about the screen axis.</summary>
+    public Quaternion tRot = Quaternion.Identity;
+
+    /// <summary>Last known position of the threat.</summary>
+    public Vector3 tPos;
+
+    private Coroutine? _tracking;
+
+    /// <summary>The element's opacity, 0 transparent to 1 opaque.</summary>
+    public float Opacity => Group.alpha;
+
+    /// <summary>Whether a tracking is running.</summary>
+    public bool IsTracking => _tracking is { IsDone: false };
+
+    private CanvasGroup Group => _canvasGroup ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+
+    private UiRect Rect => _rectTransform ??= GetComponent<UiRect>() ?? gameObject.AddComponent<UiRect>();
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Points the marker at <paramref name="target"/> as seen from <paramref name="Player"/> and restarts the countdown.</summary>
+    public void Register(Transform target, Transform Player)
+    {
+        Target = target;
+        this.Player = Player;
+        // While the HUD is put away (before the start, on a result screen) nothing of the marker runs.
+        if (!gameObject.activeInHierarchy) return;
+        // Every tracking computes the same turn, so a running one carries on with the new threat.
+        if (!IsTracking) _tracking = StartCoroutine(Tracking());
+        StartTimer();
+    }
+
+    /// <summary>Stops the running countdown, if any, and starts a new one.</summary>
+    public void StartTimer()
+    {
+        if (IE_Countdown is not null) StopCoroutine(IE_Countdown);
+        IE_Countdown = StartCoroutine(Countdown());
+    }
+
+    /// <summary>Refills the hold and starts the countdown again.</summary>
+    public void Restart()
+    {
+        timer = maxTimer;
+        StartTimer();
+    }
+
+    private IEnumerator Tracking()
+    {
+        while (enabled)
+        {
+            Track();
+            yield return null;
+        }
+    }
+
+    private void Track()
+    {
+        if (EngineObject.Exists(Target)) tPos = Target!.position;
+        if (Player is null) return;
+        var away = Player.position - tPos;
+        var q = away.LengthSquared() > 0f ? Rotations.LookRotation(away) : Quaternion.Identity;
+        tRot = new Quaternion(0f, 0f, -q.Y, q.W);
+        var heading = Rotations.AngleAxis(Player.eulerAngles.Y, Vector3.UnitZ);
+        Rect.transform.localRotation = Quaternion.Normalize(Rotations.Combine(tRot, heading));
+    }
+
+    private IEnumerator Countdown()
+    {
+        var group = Group;
+        while (group.alpha < 1f)
+        {
+            group.alpha += 4f * Time.deltaTime;
+            yield return null;
+        }
+        while (timer > 0f)
+        {
+            timer -= 1f;
+            yield return OneSecond;
+        }
+        while (group.alpha > 0f)
+        {
+            group.alpha -= 2f * Time.deltaTime;
+            yield return null;
+        }
+        gameObject.SetActive(false);
+    }
+}
