@@ -8,4 +8,10 @@ public sealed record GameStart
 
     /// <summary>A bot plays through the same controls a player uses.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The bot's aim error in degrees, as a human archer's (0: the exact bot).</summary>
+    public float AutoplaySkill { get; init; }
+
+    /// <summary>The bot quits after this many level results (null: it plays on to the last level).</summary>
+    public int? AutoplayLevels { get; init; }
 }

@@ -30,6 +30,18 @@ public sealed class CommandLineSymbols
         Description = "A bot plays through the same touch controls a player uses",
     };
 
+    public readonly Option<float?> AutoplaySkill = new("--autoplay-skill")
+    {
+        Description = "The bot aims like a person: Gaussian aim error of SIGMA degrees, an unsteady release, one wind correction (default 0, exact)",
+        HelpName = "SIGMA",
+    };
+
+    public readonly Option<int?> AutoplayLevels = new("--autoplay-levels")
+    {
+        Description = "The bot quits after N level results",
+        HelpName = "N",
+    };
+
     public readonly Option<int?> Frames = new("--frames")
     {
         Description = "Quit after N frames",
@@ -80,6 +92,14 @@ public sealed class CommandLineSymbols
     {
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
         Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, "--frames takes a number of frames above 0"));
+        AutoplayLevels.Validators.Add(r => CheckRange(r, AutoplayLevels, 1, int.MaxValue, "--autoplay-levels takes a number of levels above 0"));
+        AutoplaySkill.Validators.Add(r =>
+        {
+            if (r.Tokens.Count != 1 || !float.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) return;
+            float? sigma = r.GetValue(AutoplaySkill);
+            if (sigma is not null && (!float.IsFinite(sigma.Value) || sigma.Value < 0f || sigma.Value > MaxAutoplaySkill))
+                r.AddError($"--autoplay-skill takes an aim error in degrees from 0 to {MaxAutoplaySkill}, not {r.Tokens[0].Value}");
+        });
         ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, "--screenshot-at takes a frame number above 0"));
         DataDir.Validators.Add(r => CheckNotBlank(r, DataDir, "--data-dir takes a folder path"));
         Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, "--screenshot takes a file path"));
@@ -96,10 +116,14 @@ public sealed class CommandLineSymbols
         };
         Root.Options.Add(WindowSize);
         Root.Options.Add(FullScreen);
+        Root.Options.Add(AutoplaySkill);
+        Root.Options.Add(AutoplayLevels);
         Root.Validators.Add(CheckCombinations);
     }
 
     public RootCommand Root { get; }
+
+    public const float MaxAutoplaySkill = 10f;
 
     public const int MinWindowSide = 320;
     public const int MaxWindowSide = 8192;
@@ -121,6 +145,8 @@ public sealed class CommandLineSymbols
         bool screenshot = result.GetResult(Screenshot) is not null;
         if (screenshot && result.GetValue(Headless))
             result.AddError("--screenshot needs a window and cannot be used with --headless");
+        if ((result.GetResult(AutoplaySkill) is not null || result.GetResult(AutoplayLevels) is not null) && !result.GetValue(Autoplay))
+            result.AddError("--autoplay-skill and --autoplay-levels need --autoplay");
         if (result.GetResult(ScreenshotAt) is not null && !screenshot)
             result.AddError("--screenshot-at needs --screenshot FILE");
         int? at = WholeNumber(result.GetResult(ScreenshotAt));

@@ -88,7 +88,13 @@ public sealed class DesktopSession
 
     private void StartGame(Engine engine)
     {
-        IGame game = new QuiverGame(new GameStart { Level = _options.Level, Autoplay = _options.Autoplay });
+        IGame game = new QuiverGame(new GameStart
+        {
+            Level = _options.Level,
+            Autoplay = _options.Autoplay,
+            AutoplaySkill = _options.AutoplaySkill,
+            AutoplayLevels = _options.AutoplayLevels,
+        });
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
     }
