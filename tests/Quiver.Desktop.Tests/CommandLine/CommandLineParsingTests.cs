@@ -34,6 +34,22 @@ public sealed class CommandLineParsingTests
         Assert.Equal("https://example.invalid/c.json", o.RemoteConfig);
     }
 
+    [Theory]
+    [InlineData("--autoplay", 0f, null)]
+    [InlineData("--autoplay --autoplay-skill 0.6", 0.6f, null)]
+    [InlineData("--autoplay --autoplay-skill 1 --autoplay-levels 1", 1f, 1)]
+    [InlineData("--autoplay --autoplay-levels 3 --autoplay-skill 0", 0f, 3)]
+    public void TheBotsSkillAndLevelCountArriveInTheOptions(string line, float skill, int? levels)
+    {
+        var (outcome, _, error) = Parse(line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.True(o.Autoplay);
+        Assert.Equal(skill, o.AutoplaySkill);
+        Assert.Equal(levels, o.AutoplayLevels);
+    }
+
     [Fact]
     public void NoOptionsRunWithDefaults()
     {
@@ -80,6 +96,12 @@ public sealed class CommandLineParsingTests
     [InlineData("--window-size 100x100", "--window-size")]
     [InlineData("--window-size 1024x-768", "--window-size")]
     [InlineData("--window-size wide", "--window-size")]
+    [InlineData("--autoplay --autoplay-skill -0.5", "--autoplay-skill")]
+    [InlineData("--autoplay --autoplay-skill 11", "--autoplay-skill")]
+    [InlineData("--autoplay --autoplay-skill steady", "steady")]
+    [InlineData("--autoplay-skill 0.6", "--autoplay")]
+    [InlineData("--autoplay --autoplay-levels 0", "--autoplay-levels")]
+    [InlineData("--autoplay-levels 1", "--autoplay")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -97,7 +119,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--autoplay-skill", "--autoplay-levels" })
             Assert.Contains(option, output);
     }
 }

@@ -71,8 +71,10 @@ public sealed class AutoplayRun
     /// Plays from level <paramref name="fromLevel"/> (null: from the splash, through the menus) with <paramref name="seed"/> until the bot has
     /// finished, or has reached <paramref name="results"/> result screens when that is given.
     /// <paramref name="afterFrame"/> runs after every frame, for a test that changes the scene as it goes.
+    /// <paramref name="skill"/> is the bot's aim error in degrees (0: the exact bot); <paramref name="levelLimit"/> makes it quit after that many results.
     /// </summary>
-    public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null)
+    public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null,
+        float skill = 0f, int? levelLimit = null)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
@@ -93,7 +95,7 @@ public sealed class AutoplayRun
             afterFrame?.Invoke(engine);
         };
         beforeStart?.Invoke(host.Engine);
-        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true }));
+        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplaySkill = skill, AutoplayLevels = levelLimit }));
         int read = 0;
         bool finished = false;
         while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))
