@@ -40,13 +40,25 @@ public static class DifficultyBench
         }).GetAwaiter().GetResult();
         clock.Stop();
 
-        var rows = LevelTable.Load();
+        var rows = GameLevels.Load(options.Game);
         var report = new StringBuilder();
         report.AppendLine(CultureInfo.InvariantCulture, $"{jobs.Count} runs ({options.Seeds} seeds per level and player) in {clock.Elapsed.TotalSeconds:F0} s on {options.Jobs} processes; {broken} gave no result.");
         report.AppendLine();
         WinTable(report, players, attempts, options, rows);
         report.AppendLine();
         FigureTable(report, players, attempts, options, rows);
+        report.AppendLine();
+        foreach (var p in players)
+        {
+            int timedOut = 0, lost = 0;
+            foreach (var a in attempts)
+            {
+                if (a.Player != p || a.Won) continue;
+                lost++;
+                if (a.Arrows < rows[a.Level].Arrows) timedOut++;
+            }
+            report.AppendLine(CultureInfo.InvariantCulture, $"{p.Name}: {lost} attempts lost, {timedOut} of them on the clock with arrows left");
+        }
         report.AppendLine();
         Goals(report, players, attempts, options, rows);
         Console.Write(report.ToString());

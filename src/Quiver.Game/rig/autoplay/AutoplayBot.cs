@@ -28,9 +28,11 @@ public sealed class AutoplayBot : Behaviour
 
     /// <summary>
     /// How close, in degrees, the view itself must have turned to the aim. Angles between two
-    /// rotations this near cannot be told apart below about 0.04°, so a finer check could wait for ever.
+    /// rotations this near cannot be told apart below about 0.04° (and the look rounds its turn
+    /// through Euler angles), so a finer check waits for ever when, after a hit has reset the view,
+    /// the aim already sits inside its tolerance and no drag stirs the view again.
     /// </summary>
-    public const float ViewTolerance = 0.05f;
+    public const float ViewTolerance = 0.1f;
 
     /// <summary>How much of each observed miss the bot corrects with its next arrow.</summary>
     public const float CorrectionGain = 0.85f;
