@@ -24,7 +24,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         AdStartUp.Create();
-        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, _start.AutoplayFailEvery);
+        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);
         if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);
@@ -34,10 +34,12 @@ public sealed class QuiverGame : IGame
     }
 
     /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
-    private static void StartBot(bool fromTheFrontDoor, int failEvery)
+    private void StartBot(bool fromTheFrontDoor, int? seed)
     {
         var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
-        bot.FailFirstAttemptEvery = failEvery;
+        bot.FailFirstAttemptEvery = _start.AutoplayFailEvery;
+        if (_start.AutoplaySkill > 0f) bot.Human = new HumanAim(_start.AutoplaySkill, seed);
+        if (_start.AutoplayLevels is int levels) bot.gameObject.AddComponent<AutoplayLevelLimit>().Levels = levels;
         if (!fromTheFrontDoor) return;
         bot.HomeEveryWins = FrontDoorRoute.ShopEveryWins;
         bot.gameObject.AddComponent<FrontDoorRoute>();

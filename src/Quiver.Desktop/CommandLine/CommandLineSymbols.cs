@@ -30,6 +30,18 @@ public sealed class CommandLineSymbols
         Description = "A bot plays through the same touch controls a player uses",
     };
 
+    public readonly Option<float?> AutoplaySkill = new("--autoplay-skill")
+    {
+        Description = "The bot aims like a person: Gaussian aim error of SIGMA degrees, an unsteady release, one wind correction (default 0, exact)",
+        HelpName = "SIGMA",
+    };
+
+    public readonly Option<int?> AutoplayLevels = new("--autoplay-levels")
+    {
+        Description = "The bot quits after N level results",
+        HelpName = "N",
+    };
+
     public readonly Option<int?> Frames = new("--frames")
     {
         Description = "Quit after N frames",
@@ -113,6 +125,8 @@ public sealed class CommandLineSymbols
     private const string DesktopEntryTakes = "--write-desktop-entry takes a folder path";
     private const string AdsTakes = "--ads takes fill, none or slow";
     private const string FailEveryTakes = "--autoplay-fail-every takes a number of levels from 1 to 50";
+    private const string AutoplayLevelsTakes = "--autoplay-levels takes a number of levels above 0";
+    private static readonly string AutoplaySkillTakes = $"--autoplay-skill takes an aim error in degrees from 0 to {MaxAutoplaySkill}";
     private static readonly string WindowSizeTakes = $"--window-size takes a width and a height from {MinWindowSide} to {MaxWindowSide} pixels, as 1280x720";
 
     public CommandLineSymbols()
@@ -123,6 +137,8 @@ public sealed class CommandLineSymbols
         ScreenshotAt.CustomParser = r => WholeNumber(r, ScreenshotAtTakes);
         Seed.CustomParser = r => WholeNumber(r, SeedTakes);
         AutoplayFailEvery.CustomParser = r => WholeNumber(r, FailEveryTakes);
+        AutoplayLevels.CustomParser = r => WholeNumber(r, AutoplayLevelsTakes);
+        AutoplaySkill.CustomParser = r => Degrees(r, AutoplaySkillTakes);
         Ads.Validators.Add(r =>
         {
             if (ParseAdFill(r.GetValue(Ads)) is null) r.AddError(AdsTakes);
@@ -135,6 +151,14 @@ public sealed class CommandLineSymbols
         Screenshot.Validators.Add(r => CheckNotBlank(r, Screenshot, ScreenshotTakes));
         RemoteConfig.Validators.Add(r => CheckNotBlank(r, RemoteConfig, RemoteConfigTakes));
         WriteDesktopEntry.Validators.Add(r => CheckNotBlank(r, WriteDesktopEntry, DesktopEntryTakes));
+        AutoplayLevels.Validators.Add(r => CheckRange(r, AutoplayLevels, 1, int.MaxValue, AutoplayLevelsTakes));
+        AutoplaySkill.Validators.Add(r =>
+        {
+            if (r.Tokens.Count != 1 || !float.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) return;
+            float? sigma = r.GetValue(AutoplaySkill);
+            if (sigma is not null && (!float.IsFinite(sigma.Value) || sigma.Value < 0f || sigma.Value > MaxAutoplaySkill))
+                r.AddError($"{AutoplaySkillTakes}, not {r.Tokens[0].Value}");
+        });
         WindowSize.Validators.Add(r =>
         {
             if (ParseWindowSize(r.GetValue(WindowSize)) is null)
@@ -150,6 +174,8 @@ public sealed class CommandLineSymbols
         Root.Options.Add(WriteDesktopEntry);
         Root.Options.Add(Ads);
         Root.Options.Add(AutoplayFailEvery);
+        Root.Options.Add(AutoplaySkill);
+        Root.Options.Add(AutoplayLevels);
         Root.Validators.Add(CheckCombinations);
     }
 
@@ -166,8 +192,15 @@ public sealed class CommandLineSymbols
         "--screenshot" => ScreenshotTakes,
         "--remote-config" => RemoteConfigTakes,
         "--window-size" => WindowSizeTakes,
+        "--autoplay-skill" => AutoplaySkillTakes,
+        "--autoplay-levels" => AutoplayLevelsTakes,
+        "--autoplay-fail-every" => FailEveryTakes,
+        "--ads" => AdsTakes,
+        "--write-desktop-entry" => DesktopEntryTakes,
         _ => null,
     };
+
+    public const float MaxAutoplaySkill = 10f;
 
     public const int MinWindowSide = 320;
     public const int MaxWindowSide = 8192;
@@ -189,6 +222,8 @@ public sealed class CommandLineSymbols
         bool screenshot = result.GetResult(Screenshot) is not null;
         if (screenshot && result.GetValue(Headless))
             result.AddError("--screenshot needs a window and cannot be used with --headless");
+        if ((result.GetResult(AutoplaySkill) is not null || result.GetResult(AutoplayLevels) is not null) && !result.GetValue(Autoplay))
+            result.AddError("--autoplay-skill and --autoplay-levels need --autoplay");
         if (result.GetResult(ScreenshotAt) is not null && !screenshot)
             result.AddError("--screenshot-at needs --screenshot FILE");
         int? at = WholeNumber(result.GetResult(ScreenshotAt));
@@ -203,6 +238,16 @@ public sealed class CommandLineSymbols
         if (result.Tokens.Count == 0) return null;
         string text = result.Tokens[0].Value;
         if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)) return n;
+        result.AddError($"{takes}, not '{text}'");
+        return null;
+    }
+
+    /// <summary>The option's value as a number of degrees; anything else is reported as what the option takes.</summary>
+    private static float? Degrees(ArgumentResult result, string takes)
+    {
+        if (result.Tokens.Count == 0) return null;
+        string text = result.Tokens[0].Value;
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f)) return f;
         result.AddError($"{takes}, not '{text}'");
         return null;
     }

@@ -36,6 +36,8 @@ public static class DesktopCommandLine
             Level = result.GetValue(symbols.Level),
             Headless = result.GetValue(symbols.Headless),
             Autoplay = result.GetValue(symbols.Autoplay),
+            AutoplaySkill = result.GetValue(symbols.AutoplaySkill) ?? 0f,
+            AutoplayLevels = result.GetValue(symbols.AutoplayLevels),
             Frames = result.GetValue(symbols.Frames),
             ScreenshotPath = result.GetValue(symbols.Screenshot),
             ScreenshotAt = result.GetValue(symbols.ScreenshotAt),

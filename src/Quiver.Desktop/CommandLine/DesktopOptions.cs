@@ -15,6 +15,12 @@ public sealed record DesktopOptions
     /// <summary>The bot plays through the same touch controls a player uses.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The bot's aim error in degrees, as a human archer's; 0 is the exact bot.</summary>
+    public float AutoplaySkill { get; init; }
+
+    /// <summary>The bot quits after this many level results; null plays on.</summary>
+    public int? AutoplayLevels { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the game quits or the window closes.</summary>
     public int? Frames { get; init; }
 

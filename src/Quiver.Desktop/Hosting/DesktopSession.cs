@@ -95,7 +95,14 @@ public sealed class DesktopSession
 
     private void StartGame(Engine engine)
     {
-        IGame game = new QuiverGame(new GameStart { Level = _options.Level, Autoplay = _options.Autoplay, AutoplayFailEvery = _options.AutoplayFailEvery });
+        IGame game = new QuiverGame(new GameStart
+        {
+            Level = _options.Level,
+            Autoplay = _options.Autoplay,
+            AutoplaySkill = _options.AutoplaySkill,
+            AutoplayLevels = _options.AutoplayLevels,
+            AutoplayFailEvery = _options.AutoplayFailEvery,
+        });
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
     }

@@ -165,12 +165,16 @@ public sealed class ActionCam : Behaviour
     /// An object entered the trigger volume. A fresh arrow, while no follow runs, hands over its
     /// camera rig: the rig is switched on and left in the world where it is, and the follow starts.
     /// An arrow that no longer carries a rig has nothing to hand over and starts nothing.
+    /// An arrow loosed while the view still glides back cuts the glide short: the last rig is put
+    /// away and the main camera is back before the new follow starts, so the two never pull the
+    /// same rig against each other (the glide would never arrive and the follow never end).
     /// </summary>
     internal void ArrowEntered(GameObject entering)
     {
         if (IsActionStarted || entering.name != ArrowName) return;
         var rig = ArrowLayout.FollowRig(entering);
         if (rig is null) return;
+        if (MainCameraLerp) EndReturn();
         Arrow = entering;
         rig.SetActive(true);
         ArrowChild = rig;

@@ -34,6 +34,22 @@ public sealed class CommandLineParsingTests
         Assert.Equal("https://example.invalid/c.json", o.RemoteConfig);
     }
 
+    [Theory]
+    [InlineData("--autoplay", 0f, null)]
+    [InlineData("--autoplay --autoplay-skill 0.6", 0.6f, null)]
+    [InlineData("--autoplay --autoplay-skill 1 --autoplay-levels 1", 1f, 1)]
+    [InlineData("--autoplay --autoplay-levels 3 --autoplay-skill 0", 0f, 3)]
+    public void TheBotsSkillAndLevelCountArriveInTheOptions(string line, float skill, int? levels)
+    {
+        var (outcome, _, error) = Parse(line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.True(o.Autoplay);
+        Assert.Equal(skill, o.AutoplaySkill);
+        Assert.Equal(levels, o.AutoplayLevels);
+    }
+
     [Fact]
     public void NoOptionsRunWithDefaults()
     {
@@ -85,6 +101,12 @@ public sealed class CommandLineParsingTests
     [InlineData("--ads", "--ads")]
     [InlineData("--autoplay-fail-every 0", "--autoplay-fail-every")]
     [InlineData("--autoplay-fail-every 51", "--autoplay-fail-every")]
+    [InlineData("--autoplay --autoplay-skill -0.5", "--autoplay-skill")]
+    [InlineData("--autoplay --autoplay-skill 11", "--autoplay-skill")]
+    [InlineData("--autoplay --autoplay-skill steady", "steady")]
+    [InlineData("--autoplay-skill 0.6", "--autoplay")]
+    [InlineData("--autoplay --autoplay-levels 0", "--autoplay-levels")]
+    [InlineData("--autoplay-levels 1", "--autoplay")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -129,6 +151,8 @@ public sealed class CommandLineParsingTests
     [InlineData("--autoplay-fail-every|often", "--autoplay-fail-every takes a number of levels from 1 to 50, not 'often'")]
     [InlineData("--ads|loud", "--ads takes fill, none or slow")]
     [InlineData("--write-desktop-entry| ", "--write-desktop-entry takes a folder path")]
+    [InlineData("--autoplay|--autoplay-skill|steady", "--autoplay-skill takes an aim error in degrees from 0 to 10, not 'steady'")]
+    [InlineData("--autoplay|--autoplay-levels|some", "--autoplay-levels takes a number of levels above 0, not 'some'")]
     [InlineData("--window-size", "--window-size takes a width and a height from 320 to 8192 pixels, as 1280x720, and was given none")]
     public void AValueThatDoesNotParseIsAnsweredInThePlayersWords(string line, string message)
     {
@@ -148,7 +172,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--write-desktop-entry" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--write-desktop-entry", "--autoplay-skill", "--autoplay-levels" })
             Assert.Contains(option, output);
     }
 }

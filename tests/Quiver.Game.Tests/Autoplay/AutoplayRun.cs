@@ -74,11 +74,12 @@ public sealed class AutoplayRun
     /// Plays from level <paramref name="fromLevel"/> (null: from the splash, through the menus) with <paramref name="seed"/> until the bot has
     /// finished, or has reached <paramref name="results"/> result screens when that is given.
     /// <paramref name="afterFrame"/> runs after every frame, for a test that changes the scene as it goes.
+    /// <paramref name="skill"/> is the bot's aim error in degrees (0: the exact bot); <paramref name="levelLimit"/> makes it quit after that many results.
     /// </summary>
     /// <paramref name="fill"/> is how the ads fill; <paramref name="failEvery"/> makes the bot fail the first attempt of every Nth level.
     /// Real time is a virtual clock moving 1/60 s a frame, so ads take their frames without keeping the test waiting.
     public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null,
-        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0)
+        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0, float skill = 0f, int? levelLimit = null)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
@@ -101,7 +102,7 @@ public sealed class AutoplayRun
             afterFrame?.Invoke(engine);
         };
         beforeStart?.Invoke(host.Engine);
-        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplayFailEvery = failEvery }));
+        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplayFailEvery = failEvery, AutoplaySkill = skill, AutoplayLevels = levelLimit }));
         int read = 0;
         bool finished = false;
         while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))

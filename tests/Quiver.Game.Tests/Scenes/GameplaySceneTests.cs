@@ -69,7 +69,8 @@ public sealed class LevelTableFitsTheRigTests
     public void NoLevelGivesMoreArrowsThanThePoolHolds()
     {
         // An arrow that a follow has used once never starts another follow, so a level must never wrap the pool.
-        foreach (var row in Quiver.Game.Content.Levels.LevelTable.Load())
-            Assert.True(row.Arrows <= Quiver.Game.Content.Scenes.Gameplay.PlayerRigBuilder.ArrowPoolSize, $"{row.Instruction} needs {row.Arrows} arrows");
+        var rows = Quiver.Game.Content.Levels.LevelTable.Load();
+        for (int i = 0; i < rows.Count; i++)
+            Assert.True(rows[i].Arrows <= Quiver.Game.Content.Scenes.Gameplay.PlayerRigBuilder.ArrowPoolSize, $"Level index {i} needs {rows[i].Arrows} arrows");
     }
 }

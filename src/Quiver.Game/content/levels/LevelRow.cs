@@ -17,8 +17,6 @@ public sealed record LevelRow
 
     [JsonPropertyName("wind")] public float Wind { get; init; }
 
-    [JsonPropertyName("instruction")] public string Instruction { get; init; } = "";
-
     /// <summary>meadow, desert, snow, forest, dusk or castle.</summary>
     [JsonPropertyName("theme")] public string Theme { get; init; } = "meadow";
 

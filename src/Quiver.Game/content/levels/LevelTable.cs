@@ -40,7 +40,6 @@ public static class LevelTable
         if (row.Wind < 0f || (!Level.LevelRules.IsWindLevel(index) && row.Wind != 0f)) Fail("wind blows only from level 20 on, and is never negative");
         if (row.Distance <= 0f) Fail("the target distance must be above 0");
         if (Array.IndexOf(Themes, row.Theme) < 0) Fail($"unknown theme \"{row.Theme}\"");
-        if (string.IsNullOrWhiteSpace(row.Instruction)) Fail("it needs an instruction");
     }
 
     private sealed class LevelFile

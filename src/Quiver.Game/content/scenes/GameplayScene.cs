@@ -111,7 +111,7 @@ public sealed class GameplayScene : SceneContent
             m.Levels[i] = environments[i].Root;
             m.PlayerPositons[i] = environments[i].StandingSpot.gameObject;
             m.Levels_totalTargets[i] = row.Targets;
-            m.LevelsInstructions[i] = row.Instruction;
+            m.LevelsInstructions[i] = LevelInstruction.For(i, row);
             m.TimeLimitLevels[i] = row.TimeLimit;
             m.LevelArrowsLimit[i] = row.Arrows;
             m.LevelsTargetPoins[i] = row.TargetPoints;

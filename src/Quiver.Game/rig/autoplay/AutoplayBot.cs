@@ -28,6 +28,14 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>How close, in degrees, the aim must settle before the bot starts to draw.</summary>
     public const float AimTolerance = 0.01f;
 
+    /// <summary>
+    /// How close, in degrees, the view itself must have turned to the aim. Angles between two
+    /// rotations this near cannot be told apart below about 0.04° (and the look rounds its turn
+    /// through Euler angles), so a finer check waits for ever when, after a hit has reset the view,
+    /// the aim already sits inside its tolerance and no drag stirs the view again.
+    /// </summary>
+    public const float ViewTolerance = 0.1f;
+
     /// <summary>How much of each observed miss the bot corrects with its next arrow.</summary>
     public const float CorrectionGain = 0.85f;
 
@@ -56,6 +64,12 @@ public sealed class AutoplayBot : Behaviour
     private Vector3 _velocityAtShot;
     private float _offsetAtShot, _leadAtShot;
     private SidewaysFit _sideways;
+    private bool _shotPlanned;
+    private float _yawError, _pitchError, _holdSeconds, _heldFor;
+    private bool _corrected;
+
+    /// <summary>A human archer's unsteady hand (null: the exact bot, which aims true and learns from every arrow).</summary>
+    public HumanAim? Human;
 
     public int LevelsPlayed { get; private set; }
 
@@ -120,12 +134,18 @@ public sealed class AutoplayBot : Behaviour
             if (bow.ammo >= _ammoAtRelease && !cam.IsActionStarted && Time.timeScale >= 0.999f) Aim(bow, cam.Target);
             bool shotDone = bow.ammo < _ammoAtRelease && ArrowSettled(bow);
             bool viewBack = !cam.IsActionStarted && !cam.MainCameraLerp && Time.timeScale >= 0.999f && (level.ButtonFire?.activeInHierarchy ?? true);
-            if ((shotDone && viewBack) || Time.unscaledTime - _waitStarted > 12f) _phase = Phase.Aiming;
+            if ((shotDone && viewBack) || Time.unscaledTime - _waitStarted > 12f)
+            {
+                _phase = Phase.Aiming;
+                _shotPlanned = false;
+            }
             return;
         }
         if (bow.ammo < 1 || cam.IsActionStarted || cam.MainCameraLerp || Time.timeScale < 0.999f)
         {
-            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+            // Mid-draw, the camera starting or gliding back is no reason to let go: hold on until the view is back.
+            bool holdOn = _phase == Phase.Drawing && bow.ammo >= 1;
+            input.HoldFromScreen(ControlNames.Fire, holdOn, FireSource);
             return;
         }
 
@@ -139,7 +159,9 @@ public sealed class AutoplayBot : Behaviour
         else if (_phase == Phase.Drawing)
         {
             input.HoldFromScreen(ControlNames.Fire, true, FireSource);
-            if (bow.fireOnReleaseState && bow.fireHoldMult >= 1f)
+            if (bow.fireOnReleaseState) _heldFor += Time.deltaTime;
+            bool letGo = Human is null ? bow.fireOnReleaseState && bow.fireHoldMult >= 1f : bow.fireOnReleaseState && _heldFor >= _holdSeconds;
+            if (letGo)
             {
                 input.HoldFromScreen(ControlNames.Fire, false, FireSource);
                 _ammoAtRelease = bow.ammo;
@@ -165,6 +187,8 @@ public sealed class AutoplayBot : Behaviour
         _watchedArrow = null;
         _resultSeen = -1f;
         _lastTarget = null;
+        _shotPlanned = false;
+        _corrected = false;
         _levelStartFrame = Time.frameCount;
         _revivePressed = -1f;
         _holdingBack = false;
@@ -177,6 +201,7 @@ public sealed class AutoplayBot : Behaviour
     private bool Aim(WeaponBehavior bow, Transform target)
     {
         var look = _look!;
+        if (Human is not null && !_shotPlanned) PlanShot();
         var eye = look.transform.position;
         float speed = LaunchSpeed(bow);
         var delta = target.position - eye;
@@ -188,8 +213,8 @@ public sealed class AutoplayBot : Behaviour
         float pitch = Ballistics.LaunchAngle(speed, horizontal, delta.Y) * Rotations.Rad2Deg;
         float yaw = MathF.Atan2(delta.X, delta.Z) * Rotations.Rad2Deg;
         float baseYaw = Rotations.ToEuler(look.originalRotation).Y;
-        float wantX = MathsEx.DeltaAngle(baseYaw, yaw);
-        float wantY = pitch;
+        float wantX = MathsEx.DeltaAngle(baseYaw, yaw) + _yawError;
+        float wantY = pitch + _pitchError;
 
         // What was dragged last frame is still on its way to the look; count it as done.
         float perUnit = look.sensitivityAmt * Time.timeScale;
@@ -210,8 +235,20 @@ public sealed class AutoplayBot : Behaviour
         _lastWantX = wantX;
         _lastWantY = wantY;
         float tolerance = AimTolerance + 3f * travel;
-        return MathF.Abs(wantX - look.rotationX) < tolerance && MathF.Abs(wantY - look.rotationY) < tolerance && viewError < 2f * tolerance;
+        return MathF.Abs(wantX - look.rotationX) < tolerance && MathF.Abs(wantY - look.rotationY) < tolerance
+            && viewError < MathF.Max(2f * tolerance, ViewTolerance);
     }
+
+    /// <summary>A human archer's next shot: where the hand will be off, and how long the draw will be held.</summary>
+    private void PlanShot()
+    {
+        (_yawError, _pitchError, _holdSeconds) = Human!.NextShot();
+        _heldFor = 0f;
+        _shotPlanned = true;
+    }
+
+    /// <summary>How long the draw is held, all told: a full draw for the exact bot, the planned hold for a human archer.</summary>
+    private float HoldSeconds(WeaponBehavior bow) => Human is null ? bow.maxHoldTime : _holdSeconds;
 
     /// <summary>
     /// Where a sliding target will have moved by the time the arrow gets there: the bot watches
@@ -224,8 +261,8 @@ public sealed class AutoplayBot : Behaviour
         if (mover is null) return _targetVelocity * flight;
         float untilShot = _phase switch
         {
-            Phase.Aiming => bow.maxHoldTime + bow.releaseTime,
-            Phase.Drawing => MathF.Max(0f, bow.maxHoldTime - bow.fireHoldTimer) + bow.releaseTime,
+            Phase.Aiming => HoldSeconds(bow) + bow.releaseTime,
+            Phase.Drawing => MathF.Max(0f, Human is null ? bow.maxHoldTime - bow.fireHoldTimer : _holdSeconds - _heldFor) + bow.releaseTime,
             _ => MathF.Max(0f, bow.releaseTimer + bow.releaseTime - Time.time),
         };
         float now = mover.elapsed;
@@ -267,6 +304,11 @@ public sealed class AutoplayBot : Behaviour
         // The target faces the archer along x: only the sideways (z) and up (y) parts matter.
         miss.X = 0f;
         if (miss.Length() > 4f) miss = Vector3.Normalize(miss) * 4f;
+        if (Human is not null)
+        {
+            CorrectOnce(miss);
+            return;
+        }
         _aimOffset.Y -= miss.Y * CorrectionGain;
         // Sideways, a miss is the wind's push plus a lead that was off on a sliding target:
         // miss = offset + wind + v (lead - lag). Fit wind and lag to every arrow so far.
@@ -275,6 +317,30 @@ public sealed class AutoplayBot : Behaviour
         _sideways.Solve(out float wind, out float lag);
         _aimOffset.Z = -wind;
         _extraLead = Math.Clamp(lag, -0.5f, 0.5f);
+    }
+
+    /// <summary>
+    /// A human archer's one correction, after the first arrow of the level: up and down by what it
+    /// missed by; sideways only on a wind level and only the part of the miss that went the way the
+    /// HUD's wind indicator says the wind blows. Each part is taken back give or take half of it.
+    /// </summary>
+    private void CorrectOnce(Vector3 miss)
+    {
+        if (_corrected) return;
+        _corrected = true;
+        _aimOffset.Y -= miss.Y * Human!.CorrectionShare();
+        float downwind = WindSide();
+        if (downwind != 0f && miss.Z * downwind > 0f) _aimOffset.Z -= miss.Z * Human.CorrectionShare();
+    }
+
+    /// <summary>Which way the HUD says the wind pushes an arrow along z: +1 for a left wind, −1 for a right one, 0 for none.</summary>
+    private float WindSide()
+    {
+        var level = _level;
+        if (level is null || !level.isWindSytem) return 0f;
+        if (level.WindLeft?.activeInHierarchy ?? false) return 1f;
+        if (level.WindRight?.activeInHierarchy ?? false) return -1f;
+        return 0f;
     }
 
     private static bool ArrowSettled(WeaponBehavior bow)
