@@ -87,6 +87,9 @@ public sealed class GamePlayUIManager : Behaviour
     /// <summary>The line on the complete screen that says every level has been completed; shown after the final level only.</summary>
     public GameObject? AllLevelsCompleteNote;
 
+    /// <summary>The stars and bests of a win on the complete screen, if the screen has them.</summary>
+    public ResultBests? Bests;
+
     /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()
     {
@@ -177,6 +180,7 @@ public sealed class GamePlayUIManager : Behaviour
         int level = SavedProgress.CurrentLevel.Read();
         OpenNextLevel(level);
         ShowLevel(TextCompleteLevel, level);
+        Bests?.RecordWin(figures, level);
         ShowWhatNextLeadsTo(level);
         Time.timeScale = ResultTimeScale;
         ADCalling.Instance?.GameWinPanel();

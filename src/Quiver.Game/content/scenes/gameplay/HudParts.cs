@@ -1,3 +1,4 @@
+using Quiver.Game.Screens.HitMaps;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
@@ -18,4 +19,7 @@ public sealed class HudParts
     public GameObject StartInstructionPanel = null!;
     public Text TextInstruction = null!;
     public GameObject ButtonFire = null!;
+
+    /// <summary>This attempt's arrows on the target face, drawn in the HUD's lower-left corner.</summary>
+    public HitMap HitMap = null!;
 }
