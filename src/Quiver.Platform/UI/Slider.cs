@@ -6,8 +6,9 @@ namespace Quiver.Platform.UI;
 /// A horizontal slider: a value between <see cref="minValue"/> and <see cref="maxValue"/> that the
 /// pointer sets by pressing on the slider's track (or anything under it, such as its handle) and
 /// dragging; the value follows the pointer's x across the slider's own rectangle until the press
-/// ends. An optional fill image shows the share from the left, and an optional handle rides at the
-/// value. <see cref="onValueChanged"/> runs whenever the value changes, by the pointer or by code.
+/// ends. An optional fill image shows the share from the left, and an optional handle (a child of
+/// the slider) rides at the value, kept inside the slider: from its left edge at the minimum to
+/// its right edge at the maximum. <see cref="onValueChanged"/> runs whenever the value changes, by the pointer or by code.
 /// </summary>
 public sealed class Slider : Behaviour
 {
@@ -17,7 +18,7 @@ public sealed class Slider : Behaviour
     /// <summary>A filled image whose fill amount shows the value's share of the range.</summary>
     public Image? fillImage;
 
-    /// <summary>The handle; its anchors are moved to the value's place along the track.</summary>
+    /// <summary>The handle, a child of the slider; it is moved along the slider's width less its own.</summary>
     public UiRect? handleRect;
 
     /// <summary>Whether the pointer may move the value.</summary>
@@ -74,8 +75,13 @@ public sealed class Slider : Behaviour
         if (fillImage is not null) fillImage.fillAmount = share;
         if (handleRect is not null)
         {
-            handleRect.anchorMin = new System.Numerics.Vector2(share, handleRect.anchorMin.Y);
-            handleRect.anchorMax = new System.Numerics.Vector2(share, handleRect.anchorMax.Y);
+            var own = GetComponent<UiRect>();
+            float travel = own is null ? 0f : MathF.Max(0f, own.sizeDelta.X - handleRect.sizeDelta.X);
+            var left = new System.Numerics.Vector2(0f, 0.5f);
+            handleRect.anchorMin = left;
+            handleRect.anchorMax = left;
+            handleRect.pivot = left;
+            handleRect.anchoredPosition = new System.Numerics.Vector2(share * travel, 0f);
         }
     }
 }

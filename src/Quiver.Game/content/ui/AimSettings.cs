@@ -19,7 +19,8 @@ public static class AimSettings
     /// <summary>Height of the two rows together.</summary>
     public const float Height = 170f;
 
-    private static readonly Vector2 SliderSize = new(360f, 28f);
+    private static readonly Vector2 SliderSize = new(360f, 50f);
+    private static readonly Vector2 BarSize = new(360f, 16f);
     private static readonly Vector2 HandleSize = new(30f, 50f);
     private static readonly Vector2 SwitchSize = new(400f, 76f);
 
@@ -28,15 +29,16 @@ public static class AimSettings
         var control = card.gameObject.AddComponent<AimSettingsControl>();
 
         UiKit.Label(card, "AimCaption", "Aim sensitivity", 28, UiKit.TopCenter, new Vector2(-300f, top), new Vector2(240f, 60f), TextAnchor.MiddleLeft);
-        var track = UiKit.Box(card, SliderName, UiKit.TopCenter, new Vector2(20f, top + 16f), SliderSize, Palette.BarBack);
-        var fill = UiKit.Box(track.transform, "Fill", UiKit.Center, Vector2.Zero, SliderSize, Palette.Accent);
+        // The slider takes the pointer over its whole height; the bar and its fill run through its middle.
+        var track = UiKit.Box(card, SliderName, UiKit.TopCenter, new Vector2(20f, top + 5f), SliderSize, Color.Clear);
+        var bar = UiKit.Box(track.transform, "Bar", UiKit.Center, Vector2.Zero, BarSize, Palette.BarBack);
+        bar.raycastTarget = false;
+        var fill = UiKit.Box(bar.transform, "Fill", UiKit.Center, Vector2.Zero, BarSize, Palette.Accent);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.raycastTarget = false;
         var handle = UiKit.Box(track.transform, "Handle", UiKit.MiddleLeft, Vector2.Zero, HandleSize, Palette.Text);
-        // Centred on the value's place along the track.
-        handle.GetComponent<UiRect>()!.pivot = UiKit.Center;
         var slider = track.gameObject.AddComponent<Slider>();
         slider.fillImage = fill;
         slider.handleRect = handle.GetComponent<UiRect>();
