@@ -61,7 +61,7 @@ public sealed class GameplayScene : SceneContent
         var m = managerObject.AddComponent<GameManager>();
         Wire(m, rows, environments, rig, hud, art);
         // One flag for the scene; on a wind level it stands beside the range in play.
-        WindFlagBuilder.Build();
+        WindFlagBuilder.Build(rig.MainCamera);
         yield return 1f;
     }
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Particles;
+using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Level.Props;
 
 /// <summary>
-/// The wind made visible on a wind level: a flag on a pole beside the range, a few metres ahead
-/// of the archer and clear of the line of fire, stands out towards the side the wind blows to —
+/// The wind made visible on a wind level: a flag on a pole beside the range, low in the left of
+/// the archer's view and clear of the line of fire, stands out towards the side the wind blows to —
 /// hanging low in a breeze, nearly level in a strong wind — and ripples; light streaks drift
 /// across the view the same way. On a level without wind it switches itself off. It reads the
 /// level controller's wind when the level starts and changes nothing of the game.
@@ -17,8 +18,20 @@ public sealed class WindFlag : Behaviour
     /// <summary>The wind strength at which the flag stands level (the strongest of the levels).</summary>
     public const float FullWind = 0.25f;
 
-    /// <summary>Where the pole stands from the archer's spot: ahead along the range and off to the left (+z).</summary>
-    public static readonly Vector3 OffsetFromSpot = new(8f, 0f, 4.5f);
+    /// <summary>How far off the middle of the view the pole stands, as a share of the view's half-width (to the left).</summary>
+    public const float ViewSideShare = 0.75f;
+
+    /// <summary>How far below the middle of the view the pole's foot shows, as a share of the view's half-height.</summary>
+    public const float ViewDropShare = 0.45f;
+
+    /// <summary>The eye height the placement assumes: the pole is as tall, so its top meets the middle of the view.</summary>
+    public const float EyeHeight = 1.6f;
+
+    /// <summary>The flag as built: the pole's height before the flag is scaled to stand as tall as the eye.</summary>
+    public float BuiltPoleHeight = 4f;
+
+    /// <summary>The archer's view, whose field of view decides where the flag stands so that it shows in the lower left.</summary>
+    public Camera? View;
 
     /// <summary>The cloth's pivot at the top of the pole; its segments hang from it, each the child of the one before.</summary>
     public Transform? ClothPivot;
@@ -49,7 +62,7 @@ public sealed class WindFlag : Behaviour
         Strength = Math.Clamp(level.WindForce / FullWind, 0f, 1f);
         Droop = 65f - 55f * Strength;
         if (level.PlayerPositons.Length > level.CurrentLevel && level.PlayerPositons[level.CurrentLevel] is { } spot)
-            transform.position = spot.transform.position + OffsetFromSpot;
+            PlaceBeside(spot.transform.position);
         SetUpStreaks();
         Flutter(0f);
     }
@@ -72,17 +85,41 @@ public sealed class WindFlag : Behaviour
             Segments[i].localRotation = Rotations.Euler(new Vector3(0f, ripple * MathF.Sin(seconds * beat - i * 1.1f), 0f));
     }
 
+    /// <summary>
+    /// Where the pole stands from the archer's spot for a view of <paramref name="fieldOfView"/>
+    /// degrees (vertical) and <paramref name="aspect"/>: ahead along the range (+x) and to the left
+    /// (+z), far enough that its foot shows <see cref="ViewDropShare"/> of the half-height below the
+    /// middle and <see cref="ViewSideShare"/> of the half-width to the left, whatever the zoom: low
+    /// and to the side, clear of the line of fire to any target of the level.
+    /// </summary>
+    public static Vector3 OffsetFor(float fieldOfView, float aspect)
+    {
+        float tanHalf = MathF.Tan(Math.Clamp(fieldOfView, 5f, 120f) * 0.5f * Rotations.Deg2Rad);
+        float ahead = EyeHeight / (ViewDropShare * tanHalf);
+        return new Vector3(ahead, 0f, ViewSideShare * ahead * tanHalf * aspect);
+    }
+
+    private void PlaceBeside(Vector3 spot)
+    {
+        var engine = Quiver.Platform.Hosting.Engine.Current;
+        float aspect = engine.ScreenHeight > 0 ? (float)engine.ScreenWidth / engine.ScreenHeight : 16f / 9f;
+        var offset = OffsetFor(View?.fieldOfView ?? 50f, aspect);
+        transform.position = spot + offset;
+        float scale = EyeHeight / BuiltPoleHeight;
+        transform.localScale = new Vector3(scale, scale, scale);
+        if (Streaks is not null) Streaks.transform.position = spot + new Vector3(23f, 2.4f, -Side * 22f);
+    }
+
     private void SetUpStreaks()
     {
         if (Streaks is null) return;
         // The emitter sits upwind of the range and blows its streaks across it, along ±z.
         var streaks = Streaks.transform;
-        streaks.localPosition = new Vector3(10f, 2.5f, -Side * 16f - OffsetFromSpot.Z);
-        streaks.localRotation = Rotations.Euler(new Vector3(0f, Side > 0f ? 0f : 180f, 0f));
+        streaks.rotation = Rotations.Euler(new Vector3(0f, Side > 0f ? 0f : 180f, 0f));
         float speed = 6f + 18f * Strength;
         Streaks.startSpeed = new FloatRange(speed * 0.8f, speed * 1.2f);
-        Streaks.startLifetime = new FloatRange(32f / speed, 40f / speed);
-        Streaks.rateOverTime = 10f + 30f * Strength;
+        Streaks.startLifetime = new FloatRange(40f / speed, 48f / speed);
+        Streaks.rateOverTime = 60f + 90f * Strength;
         // Start with the air already full of streaks.
         Streaks.Simulate(40f / speed, withChildren: false, restart: true);
         Streaks.Play(withChildren: false);
