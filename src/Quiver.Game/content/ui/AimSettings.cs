@@ -49,9 +49,9 @@ public static class AimSettings
 
         var row = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, top + 86f), SwitchSize, 2, 24f);
         var invert = row.Button(card, 0, InvertButton, AimSettingsControl.InvertOff, control.ToggleInvert, Palette.Button, 26);
-        control.TextInvert = invert.GetComponentInChildren<Text>();
+        control.TextInvert = invert.GetComponentInChildren<Text>(includeInactive: true);
         var draw = row.Button(card, 1, DrawModeButton, AimSettingsControl.HoldToDraw, control.ToggleDrawMode, Palette.Button, 26);
-        control.TextDrawMode = draw.GetComponentInChildren<Text>();
+        control.TextDrawMode = draw.GetComponentInChildren<Text>(includeInactive: true);
         return control;
     }
 }
