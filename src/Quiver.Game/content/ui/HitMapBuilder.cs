@@ -15,10 +15,15 @@ public static class HitMapBuilder
     private const float DotShare = 0.075f;
     private const float LatestDotShare = 0.11f;
 
+    /// <summary>
+    /// Builds a view of <paramref name="source"/>. <paramref name="faceOpacity"/> below 1 lets the
+    /// scene show through the face (on the HUD, so the corner never hides the level); the dots stay solid.
+    /// </summary>
     public static HitMapView Build(Transform parent, string name, Vector2 anchor, Vector2 position, float size, HitMap source,
-        Picture? face, Picture? dot)
+        Picture? face, Picture? dot, float faceOpacity = 1f)
     {
-        var faceImage = UiKit.Box(parent, name, anchor, position, new Vector2(size, size), face is null ? Palette.PanelPlate : Color.White, face);
+        var faceColor = face is null ? Palette.PanelPlate : Color.White.WithAlpha(faceOpacity);
+        var faceImage = UiKit.Box(parent, name, anchor, position, new Vector2(size, size), faceColor, face);
         faceImage.raycastTarget = false;
         var view = faceImage.gameObject.AddComponent<HitMapView>();
         view.Source = source;

@@ -23,6 +23,9 @@ public static class HudBuilder
     public const string HitMapName = "HitMap";
     public const float HitMapSize = 150f;
 
+    /// <summary>The HUD's hit map is see-through, like the HUD's plates, so the corner of the level shows behind it.</summary>
+    public const float HitMapOpacity = 0.55f;
+
     public static HudParts Build(Transform canvas, HudArt art)
     {
         var parts = new HudParts();
@@ -80,7 +83,7 @@ public static class HudBuilder
         holder.transform.SetParent(hud, false);
         holder.AddComponent<UiRect>().Place(UiKit.BottomLeft, new Vector2(20f, -20f), new Vector2(HitMapSize, HitMapSize));
         var map = holder.AddComponent<HitMap>();
-        HitMapBuilder.Build(holder.transform, "HitMapFace", UiKit.Center, Vector2.Zero, HitMapSize, map, art.TargetFace, art.HitDot);
+        HitMapBuilder.Build(holder.transform, "HitMapFace", UiKit.Center, Vector2.Zero, HitMapSize, map, art.TargetFace, art.HitDot, HitMapOpacity);
         return map;
     }
 
