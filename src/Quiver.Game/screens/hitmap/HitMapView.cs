@@ -34,15 +34,17 @@ public sealed class HitMapView : Behaviour
         Redraw(Source);
     }
 
-    /// <summary>The dot's place in this view, in reference pixels from its centre (y down), kept inside the picture.</summary>
+    /// <summary>
+    /// The dot's place in this view, in reference pixels from its centre (y down). A dot that would
+    /// leave the picture (a wide miss) is drawn at its edge, in the direction the arrow went.
+    /// </summary>
     public static Vector2 DotPosition(Vector2 facePoint, float viewSize, float dotSize)
     {
         float half = viewSize * 0.5f;
         var p = new Vector2(facePoint.X * half, -facePoint.Y * half);
         float reach = MathF.Max(0f, half - dotSize * 0.5f);
-        p.X = Math.Clamp(p.X, -reach, reach);
-        p.Y = Math.Clamp(p.Y, -reach, reach);
-        return p;
+        float length = p.Length();
+        return length > reach ? p * (reach / length) : p;
     }
 
     private void Redraw(HitMap map)

@@ -71,10 +71,10 @@ public sealed class HitMapTests
         float rim = HitMap.RimRadius(target);
         var p = HitMap.FacePosition(target, target.position + rim * (right * -Vector3.UnitZ + up * Vector3.UnitY));
         Assert.Equal(1f, p.Length(), 3);
-        // In a 150 px view the rim is 75 px out, less half a dot so the dot stays inside the picture.
+        // In a 150 px view the rim is 75 px out; the dot is drawn half its size in, so it stays inside the picture, in the strike's direction.
         var dot = HitMapView.DotPosition(p, 150f, 12f);
-        Assert.Equal(Math.Clamp(right * 75f, -69f, 69f), dot.X, 3);
-        Assert.Equal(Math.Clamp(-up * 75f, -69f, 69f), dot.Y, 3);
+        Assert.Equal(right * 69f, dot.X, 2);
+        Assert.Equal(-up * 69f, dot.Y, 2);
     }
 
     [Theory]
@@ -83,6 +83,7 @@ public sealed class HitMapTests
     [InlineData(-1f / 6f, 0f, -12.5f, 0f)]
     [InlineData(2.5f, 0f, 69f, 0f)]       // a miss far to the right sits on the picture's right edge
     [InlineData(0f, -3f, 0f, 69f)]        // and one far below on its lower edge
+    [InlineData(-4f, 3f, -55.2f, -41.4f)] // a wide miss up and left on the edge, in its direction
     public void ADotSitsAtItsPlaceOnThePictureAndAMissOnItsEdge(float x, float y, float expectedX, float expectedY)
     {
         var dot = HitMapView.DotPosition(new Vector2(x, y), 150f, 12f);
