@@ -6,11 +6,14 @@ using Quiver.Platform.Hosting;
 
 namespace Quiver.Game.Tests.Level.Props;
 
-/// <summary>The wind flag and its streaks are looks only: they draw from the engine's cosmetic stream, never from the game's.</summary>
+/// <summary>
+/// The wind flag and its streaks are looks only: they draw from the engine's cosmetic stream,
+/// never from the game's, and their frames allocate nothing.
+/// </summary>
 public sealed class WindFlagRandomTests
 {
     /// <summary>A bare level controller on a wind level (30) with or without the flag; returns the next draws of the game's stream after some frames.</summary>
-    private static (float[] draws, int particles) Run(bool withFlag)
+    private static (float[] draws, int particles) Run(bool withFlag, Action<HeadlessHost>? whileRunning = null)
     {
         using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = 21 });
         WindFlag? flag = null;
@@ -40,6 +43,7 @@ public sealed class WindFlagRandomTests
         }));
         host.Engine.Scenes.LoadSceneNow(2);
         host.RunFrames(240);
+        whileRunning?.Invoke(host);
         var draws = new float[4];
         for (int i = 0; i < draws.Length; i++) draws[i] = host.Engine.Random.Value;
         return (draws, flag?.Streaks?.particleCount ?? 0);
@@ -52,5 +56,14 @@ public sealed class WindFlagRandomTests
         var (withFlag, particles) = Run(withFlag: true);
         Assert.True(particles > 20, $"the streaks ran ({particles} particles)");
         Assert.Equal(plain, withFlag);
+    }
+
+    [Fact]
+    public void TheFlutteringFlagAndItsStreaksAllocateNothing()
+    {
+        long bytes = -1;
+        var (_, particles) = Run(withFlag: true, host => bytes = Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() => host.RunFrames(300)));
+        Assert.True(particles > 20);
+        Assert.Equal(0, bytes);
     }
 }
