@@ -9,8 +9,8 @@ namespace Quiver.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Builds the settings into its main-menu panel: the music and sound switches, the aim settings
-/// (<see cref="AimSettings"/>) and Back, which stores the volumes and closes the panel. It also starts the menu's music, whose volume the
-/// music switch sets.
+/// (<see cref="AimSettings"/>) and Back, which stores the volumes and closes the panel. It also
+/// starts the menu's music, whose volume the music switch sets.
 /// </summary>
 public static class SettingsPanel
 {
