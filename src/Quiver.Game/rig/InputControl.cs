@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 
 namespace Quiver.Game.Rig;
@@ -28,6 +29,9 @@ public sealed class InputControl : Behaviour
 
     public FPSPlayer? FPSPlayerComponent;
 
+    /// <summary>Click-to-draw: the fire control was held last frame, and a click has started a draw that the next click looses.</summary>
+    private bool _fireWasHeld, _drawLatched;
+
     protected override void Awake() => FPSPlayerComponent = GetComponent<FPSPlayer>();
 
     protected override void Update()
@@ -35,6 +39,7 @@ public sealed class InputControl : Behaviour
         if (FPSPlayerComponent is null || FPSPlayerComponent.restarting)
         {
             fireHold = false;
+            _fireWasHeld = _drawLatched = false;
             return;
         }
 
@@ -53,8 +58,10 @@ public sealed class InputControl : Behaviour
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
         lookX = TouchControls.GetAxisRaw(ControlNames.MouseX) + lookInput.X;
         lookY = TouchControls.GetAxisRaw(ControlNames.MouseY) + lookInput.Y;
+        ApplyAimSettings();
 
-        fireHold = TouchControls.GetAxisRaw(ControlNames.RightTrigger) > 0.1f || TouchControls.GetButton(ControlNames.Fire);
+        bool fireHeld = TouchControls.GetAxisRaw(ControlNames.RightTrigger) > 0.1f || TouchControls.GetButton(ControlNames.Fire);
+        fireHold = DrawControl(fireHeld, AimPreferences.IsClickToDraw());
         zoomHold = TouchControls.GetAxisRaw(ControlNames.LeftTrigger) > 0.1f || TouchControls.GetButton(ControlNames.Zoom);
 
         ReadDirectionalPad();
@@ -99,6 +106,31 @@ public sealed class InputControl : Behaviour
         selectWeap8Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon8);
         selectWeap9Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon9);
         selectWeap0Press = TouchControls.GetButtonDown(ControlNames.SelectWeapon0);
+    }
+
+    /// <summary>The player's sensitivity and vertical inversion, on whatever the look came from.</summary>
+    private void ApplyAimSettings()
+    {
+        float sensitivity = AimPreferences.ReadSensitivity();
+        lookX *= sensitivity;
+        lookY *= sensitivity * AimPreferences.VerticalSign();
+    }
+
+    /// <summary>
+    /// Whether the bow is being drawn: while the fire control is held, or with click-to-draw from
+    /// one press of it to the next.
+    /// </summary>
+    private bool DrawControl(bool held, bool clickToDraw)
+    {
+        bool pressed = held && !_fireWasHeld;
+        _fireWasHeld = held;
+        if (!clickToDraw)
+        {
+            _drawLatched = false;
+            return held;
+        }
+        if (pressed) _drawLatched = !_drawLatched;
+        return _drawLatched;
     }
 
     /// <summary>A look stick's acceleration: small deflections turn slowly, full ones fast.</summary>

@@ -92,6 +92,8 @@ public sealed class GamePlayUIManager : Behaviour
 
     /// <summary>The failed screen's skip control: offered on every level but the last, which has no next level.</summary>
     public GameObject? ButtonSkipLevel;
+    /// <summary>The stars and bests of a win on the complete screen, if the screen has them.</summary>
+    public ResultBests? Bests;
 
     /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()
@@ -183,6 +185,7 @@ public sealed class GamePlayUIManager : Behaviour
         int level = SavedProgress.CurrentLevel.Read();
         OpenNextLevel(level);
         ShowLevel(TextCompleteLevel, level);
+        Bests?.RecordWin(figures, level);
         ShowWhatNextLeadsTo(level);
         Time.timeScale = ResultTimeScale;
         ADCalling.Instance?.GameWinPanel();

@@ -60,6 +60,9 @@ public sealed class UiSystem
     /// <summary>The button the current press began on, while the pointer is held.</summary>
     public Button? PressedButton { get; private set; }
 
+    /// <summary>The graphic the current press began on, while the pointer is held (drag controls such as <see cref="Slider"/> follow it).</summary>
+    public Graphic? PressedGraphic { get; private set; }
+
     /// <summary>
     /// The sound of a button's click going through (by the pointer or by <see cref="Click"/>), for
     /// buttons that have a handler bound; null keeps the screens silent.
@@ -117,10 +120,12 @@ public sealed class UiSystem
         if (_pointer.Pressed)
         {
             _pressBeganOverUi = hit is not null;
+            PressedGraphic = hit;
             PressedButton = HoveredButton is { } pressed && pressed.IsInteractable() ? pressed : null;
         }
         PointerConsumedThisFrame = _pressBeganOverUi && (_pointer.Held || _pointer.Released);
 
+        if (!_pointer.Held && !_pointer.Released) PressedGraphic = null;
         if (!_pointer.Released) return;
         var released = PressedButton;
         PressedButton = null;

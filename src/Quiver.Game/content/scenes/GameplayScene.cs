@@ -2,6 +2,7 @@ using System.Numerics;
 using Quiver.Game.Content.Bows;
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Creatures;
+using Quiver.Game.Content.Levels.Scenery;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Content.Ui;
@@ -68,6 +69,8 @@ public sealed class GameplayScene : SceneContent
         managerObject.AddComponent<AudioSource>();
         var m = managerObject.AddComponent<GameManager>();
         Wire(m, rows, environments, rig, hud, art);
+        // One flag for the scene; on a wind level it stands beside the range in play.
+        WindFlagBuilder.Build(rig.MainCamera);
         yield return 1f;
     }
 

@@ -3,6 +3,7 @@ using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
 using Quiver.Game.Level.Props;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Settings;
 using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -216,15 +217,17 @@ public sealed class AutoplayBot : Behaviour
         float wantX = MathsEx.DeltaAngle(baseYaw, yaw) + _yawError;
         float wantY = pitch + _pitchError;
 
-        // What was dragged last frame is still on its way to the look; count it as done.
-        float perUnit = look.sensitivityAmt * Time.timeScale;
+        // What was dragged last frame is still on its way to the look; count it as done. The
+        // player's aim settings scale (and may invert) the drag, so the bot drags as they ask.
+        float perUnit = look.sensitivityAmt * Time.timeScale * AimPreferences.ReadSensitivity();
+        float padY = AimPreferences.VerticalSign();
         float errorX = wantX - (look.rotationX + _pendingDragX * perUnit);
         float errorY = wantY - (look.rotationY + _pendingDragY * perUnit);
         float dragX = Math.Clamp(errorX / perUnit, -MaxDragPerFrame, MaxDragPerFrame);
         float dragY = Math.Clamp(errorY / perUnit, -MaxDragPerFrame, MaxDragPerFrame);
         var input = Engine.Current.Input;
         input.AddAxis(ControlNames.MouseX, dragX);
-        input.AddAxis(ControlNames.MouseY, dragY);
+        input.AddAxis(ControlNames.MouseY, dragY * padY);
         _pendingDragX = dragX;
         _pendingDragY = dragY;
 

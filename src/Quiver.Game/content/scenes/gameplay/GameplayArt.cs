@@ -15,7 +15,7 @@ public sealed class GameplayArt
         var p = art.Pictures;
         ScorePopUps = p.ScorePopUps();
         ScoreSounds = art.Sounds.ScoreSounds();
-        Hud = new HudArt(p.Clock, p.Quiver, p.WindLeft, p.WindRight, ScorePopUps[0], p.FireButton, p.Headshot, p.ThreatChevron);
+        Hud = new HudArt(p.Clock, p.Quiver, p.WindLeft, p.WindRight, ScorePopUps[0], p.FireButton, p.Headshot, p.ThreatChevron, p.TargetFace, p.HitDot);
         Sounds = art.Sounds;
         Pictures = p;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
 using Quiver.Game.Shot;
+using Quiver.Game.Screens.HitMaps;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Input;
@@ -12,13 +13,19 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the gameplay HUD: clock at the top left, points in the middle, arrows at the top right,
-/// the wind indicators under them, the score pop-up, the start instruction and the fire control.
+/// the wind indicators under them, the hit map in the lower-left corner, the score pop-up, the start instruction and the fire control.
 /// </summary>
 public static class HudBuilder
 {
     public const string ControlsHint =
         "Drag with the mouse to aim.  Hold the left button, Space or the fire control to draw, let go to shoot.\n" +
         "Gamepad: right stick aims, right trigger draws.  Esc pauses.";
+
+    public const string HitMapName = "HitMap";
+    public const float HitMapSize = 150f;
+
+    /// <summary>The HUD's hit map is see-through, like the HUD's plates, so the corner of the level shows behind it.</summary>
+    public const float HitMapOpacity = 0.55f;
 
     public static HudParts Build(Transform canvas, HudArt art)
     {
@@ -59,6 +66,8 @@ public static class HudBuilder
         parts.StartInstructionPanel = panel;
         panel.SetActive(false);
 
+        parts.HitMap = BuildHitMap(root, art);
+
         var fire = UiKit.Element(root, "ButtonFire", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(170f, 170f));
         var fireImage = fire.AddComponent<Image>();
         fireImage.picture = art.FireButton;
@@ -67,6 +76,17 @@ public static class HudBuilder
         fire.AddComponent<TouchButton>().buttonName = ControlNames.Fire;
         parts.ButtonFire = fire;
         return parts;
+    }
+
+    /// <summary>The hit map in the lower-left corner, clear of the fire control and the instruction; it records as well as draws.</summary>
+    private static HitMap BuildHitMap(Transform hud, HudArt art)
+    {
+        var holder = new GameObject(HitMapName);
+        holder.transform.SetParent(hud, false);
+        holder.AddComponent<UiRect>().Place(UiKit.BottomLeft, new Vector2(20f, -20f), new Vector2(HitMapSize, HitMapSize));
+        var map = holder.AddComponent<HitMap>();
+        HitMapBuilder.Build(holder.transform, "HitMapFace", UiKit.Center, Vector2.Zero, HitMapSize, map, art.TargetFace, art.HitDot, HitMapOpacity);
+        return map;
     }
 
     /// <summary>The headshot badge under the score pop-up, shown by <see cref="HeadScore"/> on the HUD panel.</summary>

@@ -1,3 +1,4 @@
+using Quiver.Game.Screens.HitMaps;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
@@ -21,4 +22,6 @@ public sealed class HudParts
 
     /// <summary>The threat marker, hidden until a threat comes near; none without its picture.</summary>
     public GameObject? ThreatIndicator;
+    /// <summary>This attempt's arrows on the target face, drawn in the HUD's lower-left corner.</summary>
+    public HitMap HitMap = null!;
 }

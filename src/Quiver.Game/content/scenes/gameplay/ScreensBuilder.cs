@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
+using Quiver.Game.Content;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.HitMaps;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
@@ -11,8 +13,8 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the gameplay scene's screens over the HUD: the pause button on the HUD, the pause
-/// screen, the complete screen (four figures, the rank and Next, Restart, Home), the failed
-/// screen (four figures; Revive and Skip level, each for a rewarded video; Restart, Home) and the loading overlay, and wires them into the screen
+/// screen, the complete screen (four figures, the rank, the stars and bests, the hit map and Next, Restart, Home), the failed
+/// screen (four figures, the hit map; Revive and Skip level, each for a rewarded video; Restart, Home) and the loading overlay, and wires them into the screen
 /// controller. Each screen is a dimmed backdrop that takes the pointer with a card in the middle.
 /// The pause screen also holds the music and sound switches, for the scene's music player made
 /// here; its three buttons store the volumes before they close it.
@@ -43,6 +45,13 @@ public static class ScreensBuilder
     private static readonly Vector2 SwitchSize = new(240f, 90f);
     private const int ButtonFont = 34;
 
+    /// <summary>The result cards are wide enough for a column either side of the figures: the hit map on the left, the stars on the right.</summary>
+    private const float ResultCardWidth = 1240f;
+
+    private const float SideColumnX = 530f;
+    private const float SideColumnWidth = 170f;
+    public const string ResultHitMapName = "ResultHitMap";
+
     /// <summary>
     /// Builds the screens under <paramref name="canvas"/>, after the HUD so that they cover it, and
     /// the pause button on <paramref name="hudPanel"/>; returns the wired controller. Without
@@ -62,6 +71,7 @@ public static class ScreensBuilder
         screens.PasuePanel = BuildPausePanel(canvas, screens, MusicPlayer.Build(music), switchArt);
         screens.GameComletePanel = BuildCompletePanel(canvas, screens);
         screens.GameFailedPanel = BuildFailedPanel(canvas, screens);
+        AddHitMaps(hudPanel, screens);
         screens.LoadingPanel = LoadingPanel.Build(canvas);
 
         // Hidden here as well as at scene start, so screens built outside a scene load start hidden too.
@@ -109,8 +119,9 @@ public static class ScreensBuilder
     private static GameObject BuildCompletePanel(Transform canvas, GamePlayUIManager screens)
     {
         var panel = UiKit.Panel(canvas, "GameComletePanel", Palette.ScreenDim);
-        var card = Card(panel.transform, new Vector2(880f, 590f));
+        var card = Card(panel.transform, new Vector2(ResultCardWidth, 590f));
         Heading(card, "Level Complete", Palette.Accent);
+        BuildBests(card, screens);
         screens.TextCompleteLevel = LevelLine(card);
         FigureRow(card, 140f, out screens.Text_C_TimeConsume, out screens.Text_C_PoinTaken, out screens.Text_C_ArrowsConsume, out screens.Text_c_Coins);
         BuildRank(card, screens);
@@ -131,7 +142,7 @@ public static class ScreensBuilder
     private static GameObject BuildFailedPanel(Transform canvas, GamePlayUIManager screens)
     {
         var panel = UiKit.Panel(canvas, "GameFailedPanel", Palette.ScreenDim);
-        var card = Card(panel.transform, new Vector2(880f, 530f));
+        var card = Card(panel.transform, new Vector2(ResultCardWidth, 530f));
         Heading(card, "Level Failed", Palette.Failure);
         screens.TextFailedLevel = LevelLine(card);
         FigureRow(card, 140f, out screens.Text_F_TimeConsume, out screens.Text_F_PoinTaken, out screens.Text_F_ArrowsConsume, out screens.Text_F_Coins);
@@ -145,6 +156,38 @@ public static class ScreensBuilder
         buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
         buttons.Button(card, 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
+    }
+
+    /// <summary>The stars of the win, "New best!" and the level's bests, in the column right of the figures.</summary>
+    private static void BuildBests(Transform card, GamePlayUIManager screens)
+    {
+        var bests = card.gameObject.AddComponent<ResultBests>();
+        var size = new Vector2(SideColumnWidth, 56f);
+        bests.TextStars = UiKit.Label(card, "TextStars", StarRule.Row(0), 44, UiKit.TopCenter, new Vector2(SideColumnX, 140f), size, TextAnchor.MiddleCenter, Palette.Accent);
+        var newBest = UiKit.Label(card, "TextNewBest", ResultBests.NewBestText, 28, UiKit.TopCenter, new Vector2(SideColumnX, 200f), new Vector2(SideColumnWidth, 40f),
+            TextAnchor.MiddleCenter, Palette.Accent);
+        bests.NewBest = newBest.gameObject;
+        newBest.gameObject.SetActive(false);
+        bests.TextBestPoints = UiKit.Label(card, "TextBestPoints", "Best: -", 24, UiKit.TopCenter, new Vector2(SideColumnX, 250f), new Vector2(SideColumnWidth, 34f),
+            TextAnchor.MiddleCenter, Palette.TextMuted);
+        bests.TextFewestArrows = UiKit.Label(card, "TextFewestArrows", "Arrows: -", 24, UiKit.TopCenter, new Vector2(SideColumnX, 288f), new Vector2(SideColumnWidth, 34f),
+            TextAnchor.MiddleCenter, Palette.TextMuted);
+        screens.Bests = bests;
+    }
+
+    /// <summary>The HUD's hit map, larger, in the column left of the figures on both result screens.</summary>
+    private static void AddHitMaps(GameObject hudPanel, GamePlayUIManager screens)
+    {
+        var hud = hudPanel.GetComponentInChildren<HitMapView>(includeInactive: true);
+        if (hud?.Source is null) return;
+        var face = hud.GetComponent<Image>()?.picture;
+        var dot = hud.Dots.Length > 0 ? hud.Dots[0].picture : null;
+        foreach (var panel in new[] { screens.GameComletePanel, screens.GameFailedPanel })
+        {
+            var card = panel?.transform.Find(CardName);
+            if (card is null) continue;
+            HitMapBuilder.Build(card, ResultHitMapName, UiKit.TopCenter, new Vector2(-SideColumnX, 140f), SideColumnWidth, hud.Source, face, dot);
+        }
     }
 
     /// <summary>The rank on the complete screen: the title and its bar on the left, the rank-up badge on the right.</summary>

@@ -8,15 +8,19 @@ using Quiver.Platform;
 namespace Quiver.Game.Content.Scenes.Menu;
 
 /// <summary>
-/// Builds the settings into its main-menu panel: the music and sound switches and Back, which
-/// stores the volumes and closes the panel. It also starts the menu's music, whose volume the
-/// music switch sets.
+/// Builds the settings into its main-menu panel: the music and sound switches, the aim settings
+/// (<see cref="AimSettings"/>) and Back, which stores the volumes and closes the panel. It also
+/// starts the menu's music, whose volume the music switch sets.
 /// </summary>
 public static class SettingsPanel
 {
     public const string BackButton = "ButtonSettingsBack";
 
-    private static readonly Vector2 CardSize = new(620f, 400f);
+    /// <summary>Room for the sound switches, a row of 90 below them, the aim rows and Back.</summary>
+    private static readonly Vector2 CardSize = new(900f, 660f);
+
+    /// <summary>Where the aim rows begin, below the sound switches and the row after them.</summary>
+    private const float AimRowsTop = 330f;
     private static readonly Vector2 SwitchSize = new(240f, 90f);
 
     /// <summary>Builds the panel; returns its <see cref="SoundManager"/>, which the menu may also use.</summary>
@@ -32,7 +36,9 @@ public static class SettingsPanel
         var switches = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 130f), SwitchSize, 2, 40f);
         var sound = SoundSwitches.Build(card, switches, 0, music, SoundSwitchArt.From(art.Pictures));
 
-        BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, 280f), new Vector2(240f, 84f), () =>
+        AimSettings.Build(card, AimRowsTop);
+
+        BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, AimRowsTop + AimSettings.Height + 30f), new Vector2(240f, 84f), () =>
         {
             sound.SaveSound();
             context.Close();
