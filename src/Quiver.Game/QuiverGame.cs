@@ -1,5 +1,7 @@
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Level;
+using Quiver.Game.Screens;
 using Quiver.Game.Screens.Progress;
 using Quiver.Game.Rig.Autoplay;
 using Quiver.Platform;
@@ -30,6 +32,10 @@ public sealed class QuiverGame : IGame
         }
         return SceneIndex.Splash;
     }
+
+    /// <summary>Whether a level is being played: from the arming of the bow until its result is known.</summary>
+    public static bool InLevel() =>
+        GameManager.instance is { IsTimeStared: true } && !GamePlayUIManager.IsComplete && !GamePlayUIManager.IsFailed;
 
     /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
     private static void StartBot(bool fromTheFrontDoor)

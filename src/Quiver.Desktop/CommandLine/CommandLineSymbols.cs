@@ -76,8 +76,25 @@ public sealed class CommandLineSymbols
         Description = "Open full screen; F11 or Alt+Enter switches between full screen and a window",
     };
 
+    public readonly Option<int?> Fps = new("--fps")
+    {
+        Description = "Frames per second the window is held to (default 60); 0 runs as fast as the machine allows",
+        HelpName = "N",
+    };
+
+    public readonly Option<string?> Msaa = new("--msaa")
+    {
+        Description = "Anti-aliasing for this run: off, 2, 4 or auto (off on a software renderer); overrides the settings panel",
+        HelpName = "off|2|4|auto",
+    };
+
     public CommandLineSymbols()
     {
+        Fps.Validators.Add(r => CheckRange(r, Fps, 0, 1000, "--fps takes a number of frames per second from 0 (uncapped) to 1000"));
+        Msaa.Validators.Add(r =>
+        {
+            if (Quiver.Game.Screens.Settings.GraphicsQuality.Parse(r.GetValue(Msaa)) is null) r.AddError("--msaa takes off, 2, 4 or auto");
+        });
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
         Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, "--frames takes a number of frames above 0"));
         ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, "--screenshot-at takes a frame number above 0"));
@@ -96,6 +113,8 @@ public sealed class CommandLineSymbols
         };
         Root.Options.Add(WindowSize);
         Root.Options.Add(FullScreen);
+        Root.Options.Add(Fps);
+        Root.Options.Add(Msaa);
         Root.Validators.Add(CheckCombinations);
     }
 

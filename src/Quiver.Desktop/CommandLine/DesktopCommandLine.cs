@@ -42,6 +42,8 @@ public static class DesktopCommandLine
             Seed = result.GetValue(symbols.Seed),
             Stats = result.GetValue(symbols.Stats),
             RemoteConfig = result.GetValue(symbols.RemoteConfig),
+            Fps = result.GetValue(symbols.Fps),
+            Msaa = result.GetValue(symbols.Msaa)?.Trim().ToLowerInvariant(),
         });
     }
 }

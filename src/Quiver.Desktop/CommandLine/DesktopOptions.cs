@@ -38,4 +38,10 @@ public sealed record DesktopOptions
 
     /// <summary>Where the remote configuration is fetched from (an http(s) address or a file).</summary>
     public string? RemoteConfig { get; init; }
+
+    /// <summary>Frames per second the window is held to; 0 runs uncapped; null for the default 60.</summary>
+    public int? Fps { get; init; }
+
+    /// <summary>Anti-aliasing for this run ("off", "2", "4" or "auto"); null uses the stored setting.</summary>
+    public string? Msaa { get; init; }
 }

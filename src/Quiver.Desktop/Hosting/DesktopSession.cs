@@ -1,6 +1,7 @@
 using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
 using Quiver.Game;
+using Quiver.Game.Screens.Settings;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Desktop.Hosting;
@@ -54,6 +55,8 @@ public sealed class DesktopSession
             Width = _options.WindowWidth ?? new WindowSettings().Width,
             Height = _options.WindowHeight ?? new WindowSettings().Height,
             FullScreen = _options.FullScreen,
+            TargetFps = _options.Fps ?? new WindowSettings().TargetFps,
+            AntiAliasing = GraphicsQuality.Parse(_options.Msaa) ?? ReadStoredAntiAliasing(engine),
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
         };
@@ -63,6 +66,7 @@ public sealed class DesktopSession
             _error.WriteLine("Quiver: " + problem);
             return ExitCodes.StartFailure;
         }
+        engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisampled ? "multisampled" : "not multisampled")})");
         try
         {
             // Sound and the window's font are in place before the game's first scene wakes.
@@ -86,6 +90,10 @@ public sealed class DesktopSession
         }
     }
 
+    /// <summary>The player's stored choice, read before any scene runs.</summary>
+    private static AntiAliasing ReadStoredAntiAliasing(Engine engine) =>
+        GraphicsQuality.Parse(engine.Prefs.GetString(GraphicsQuality.AntiAliasingKey, "auto")) ?? AntiAliasing.Auto;
+
     private void StartGame(Engine engine)
     {
         IGame game = new QuiverGame(new GameStart { Level = _options.Level, Autoplay = _options.Autoplay });
@@ -96,7 +104,8 @@ public sealed class DesktopSession
     private void RunLoop(Engine engine, IFrameDriver driver)
     {
         var stats = new FrameStats(_options.Frames);
-        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats));
+        // Headless, only the frames inside a level are timed; in the window every steady frame is.
+        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats, _options.Headless ? QuiverGame.InLevel : null));
         stats.Start();
         loop.Run(_options.Frames);
         stats.Stop();

@@ -10,6 +10,9 @@ namespace Quiver.Desktop.Hosting;
 /// run, and every frame in which a scene was loading are left out, since building and setting up a
 /// scene allocate by design. Other threads are not counted: the frame loop,
 /// drawing included, runs on the main thread, and that is the path that must not allocate.
+/// The frame times (whole frame, the engine's update, the drawing) are kept for the measured
+/// frames only: the steady ones, and of those only the frames inside a level when the run says
+/// what that is (headless runs: from the arming of the bow to the result).
 /// </summary>
 public sealed class FrameStats
 {
@@ -29,6 +32,26 @@ public sealed class FrameStats
     }
 
     public int Frames { get; private set; }
+
+    /// <summary>Whole frames, end to end, of the measured frames.</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>The engine's part of each measured frame: input, physics, behaviours.</summary>
+    public FrameTimes UpdateTimes { get; } = new();
+
+    /// <summary>The host's drawing of each measured frame (nothing headless).</summary>
+    public FrameTimes DrawTimes { get; } = new();
+
+    /// <summary>Whether the frame that just ended is past the set-up of its scene.</summary>
+    public bool Steady => _framesSinceLoad > _warmUp;
+
+    /// <summary>Keeps the times of one measured frame, in milliseconds.</summary>
+    public void Sample(float frameMs, float updateMs, float drawMs)
+    {
+        FrameTimes.Add(frameMs);
+        UpdateTimes.Add(updateMs);
+        DrawTimes.Add(drawMs);
+    }
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
 
@@ -73,6 +96,10 @@ public sealed class FrameStats
         double seconds = Seconds;
         double fps = seconds > 0d ? Frames / seconds : 0d;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}}}");
+            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}," +
+            $"\"measuredFrames\":{FrameTimes.Count},\"frameMs\":{Figures(FrameTimes)},\"updateMs\":{Figures(UpdateTimes)},\"drawMs\":{Figures(DrawTimes)}}}");
     }
+
+    private static string Figures(FrameTimes times) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"median\":{times.Median:0.####},\"p99\":{times.P99:0.####},\"mean\":{times.Mean:0.####}}}");
 }
