@@ -3,12 +3,14 @@ using Quiver.Bench;
 // Long-session measurements that need a process of their own (a test host's own threads move
 // the heap figures). Usage:
 //   dotnet run -c Release --project bench/Quiver.Bench -- reloads [level] [loads]
+//   bench/frame-cost.sh   (builds Release, then: Quiver.Bench framecost REPO-ROOT under the display)
+if (args.Length == 2 && args[0] == "framecost") return FrameCost.Run(args[1]);
 return args.Length > 0 && args[0] == "reloads"
     ? ReloadSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 25, args.Length > 2 ? int.Parse(args[2]) : 120)
     : Usage();
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quiver.Bench reloads [level] [loads]");
+    Console.Error.WriteLine("usage: Quiver.Bench reloads [level] [loads] | framecost REPO-ROOT");
     return 2;
 }

@@ -37,6 +37,9 @@ public sealed class QuiverGame : IGame
     public static bool InLevel() =>
         GameManager.instance is { IsTimeStared: true } && !GamePlayUIManager.IsComplete && !GamePlayUIManager.IsFailed;
 
+    /// <summary>Whether level <paramref name="index"/> (0–49) is being played, from the arming of the bow until its result is known.</summary>
+    public static bool InLevel(int index) => InLevel() && GameManager.instance!.CurrentLevel == index;
+
     /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
     private static void StartBot(bool fromTheFrontDoor)
     {

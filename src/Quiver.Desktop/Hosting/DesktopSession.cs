@@ -90,6 +90,12 @@ public sealed class DesktopSession
         }
     }
 
+    private Func<bool> InLevelFrames()
+    {
+        if (_options.Level is not int level) return QuiverGame.InLevel;
+        return () => QuiverGame.InLevel(level);
+    }
+
     /// <summary>The player's stored choice, read before any scene runs.</summary>
     private static AntiAliasing ReadStoredAntiAliasing(Engine engine) =>
         GraphicsQuality.Parse(engine.Prefs.GetString(GraphicsQuality.AntiAliasingKey, "auto")) ?? AntiAliasing.Auto;
@@ -104,8 +110,8 @@ public sealed class DesktopSession
     private void RunLoop(Engine engine, IFrameDriver driver)
     {
         var stats = new FrameStats(_options.Frames);
-        // Headless, only the frames inside a level are timed; in the window every steady frame is.
-        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats, _options.Headless ? QuiverGame.InLevel : null));
+        // Headless, only the frames inside a level (the one started in, if one was asked for) are timed; in the window every steady frame is.
+        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats, _options.Headless ? InLevelFrames() : null));
         stats.Start();
         loop.Run(_options.Frames);
         stats.Stop();

@@ -24,6 +24,8 @@ public sealed class FrameStats
     private long _baselineBytes;
     private int _baselineFrame;
     private long _endBytes;
+    private TimeSpan _baselineCpu;
+    private TimeSpan _endCpu;
     private int _framesSinceLoad;
 
     public FrameStats(int? plannedFrames)
@@ -65,7 +67,12 @@ public sealed class FrameStats
         _clock.Restart();
         _baselineBytes = GC.GetAllocatedBytesForCurrentThread();
         _endBytes = _baselineBytes;
+        _baselineCpu = Environment.CpuUsage.TotalTime;
+        _endCpu = _baselineCpu;
     }
+
+    /// <summary>Processor time of the whole process (every thread) per steady frame, in milliseconds.</summary>
+    public double CpuMsPerFrame => SteadyFrames > 0 ? (_endCpu - _baselineCpu).TotalMilliseconds / SteadyFrames : 0d;
 
     /// <summary>Counts a finished frame; a frame that loaded a scene (or still is) moves the steady part's start past it.</summary>
     public void FrameEnded(bool sceneLoading)
@@ -78,6 +85,7 @@ public sealed class FrameStats
         {
             _baselineBytes = now;
             _baselineFrame = Frames;
+            _baselineCpu = Environment.CpuUsage.TotalTime;
         }
     }
 
@@ -87,6 +95,7 @@ public sealed class FrameStats
     public void Stop()
     {
         _clock.Stop();
+        _endCpu = Environment.CpuUsage.TotalTime;
         using var self = Process.GetCurrentProcess();
         PeakMemoryBytes = self.PeakWorkingSet64;
     }
@@ -97,7 +106,7 @@ public sealed class FrameStats
         double fps = seconds > 0d ? Frames / seconds : 0d;
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}," +
-            $"\"measuredFrames\":{FrameTimes.Count},\"frameMs\":{Figures(FrameTimes)},\"updateMs\":{Figures(UpdateTimes)},\"drawMs\":{Figures(DrawTimes)}}}");
+            $"\"cpuMsPerFrame\":{CpuMsPerFrame:0.####},\"measuredFrames\":{FrameTimes.Count},\"frameMs\":{Figures(FrameTimes)},\"updateMs\":{Figures(UpdateTimes)},\"drawMs\":{Figures(DrawTimes)}}}");
     }
 
     private static string Figures(FrameTimes times) => string.Create(CultureInfo.InvariantCulture,
