@@ -14,6 +14,7 @@ internal sealed class BodyRegistry
     private readonly World _world;
     private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot);
     private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot);
+    private readonly List<PhysicsBody> _driven = new();
     private bool _membershipDirty;
 
     public BodyRegistry(World world) => _world = world;
@@ -80,6 +81,21 @@ internal sealed class BodyRegistry
         for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
     }
 
+    /// <summary>Moves the colliders' own bodies that have become kinematic towards their transforms over the coming step.</summary>
+    public void DriveMovedColliders(float dt)
+    {
+        for (int i = _driven.Count - 1; i >= 0; i--)
+        {
+            var body = _driven[i];
+            if (body.Removed)
+            {
+                _driven.RemoveAt(i);
+                continue;
+            }
+            if (!body.Parked) RigidbodyMotion.Drive(body, body.Source.position, body.Source.rotation, dt);
+        }
+    }
+
     /// <summary>Orders the rigid bodies parents first, so a child written after its parent keeps its own pose.</summary>
     public void SortByDepth()
     {
@@ -110,7 +126,7 @@ internal sealed class BodyRegistry
                 MoveTo(c, wanted);
                 return;
             }
-            if (body.IsFixed) body.FollowSource();
+            if (body.IsFixed && body.FollowSource()) _driven.Add(body);
         }
         var next = c.ComputePlacement(body.Source);
         if (c.NeedsReshape(next))

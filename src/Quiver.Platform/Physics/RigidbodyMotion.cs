@@ -152,7 +152,7 @@ internal static class RigidbodyMotion
         return JVector.Transform(turned, q).ToNumerics();
     }
 
-    private static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
+    internal static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
     {
         var native = body.Native;
         var delta = targetPosition - native.Position.ToNumerics();
