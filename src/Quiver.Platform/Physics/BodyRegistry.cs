@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quiver.Platform.Hosting;
 using Jitter2;
 
@@ -92,7 +93,12 @@ internal sealed class BodyRegistry
                 _driven.RemoveAt(i);
                 continue;
             }
-            if (!body.Parked) RigidbodyMotion.Drive(body, body.Source.position, body.Source.rotation, dt);
+            if (body.Parked) continue;
+            var rotation = body.Source.rotation;
+            // Sliding without turning, the usual case, needs only the velocity along the slide.
+            if (body.Native.Orientation.ToNumerics() == rotation && body.Native.AngularVelocity.ToNumerics() == Vector3.Zero)
+                RigidbodyMotion.Slide(body, body.Source.position, dt);
+            else RigidbodyMotion.Drive(body, body.Source.position, rotation, dt);
         }
     }
 
@@ -127,6 +133,13 @@ internal sealed class BodyRegistry
                 return;
             }
             if (body.IsFixed && body.FollowSource()) _driven.Add(body);
+            // A collider that is its own body keeps its place in it while only its pose changes (a sliding target's ring).
+            if (ReferenceEquals(body.Source, t) && c.revision == c.appliedRevision && c.shape is not null
+                && Vector3.Abs(t.lossyScale) == c.placement.Scale)
+            {
+                c.seenVersion = version;
+                return;
+            }
         }
         var next = c.ComputePlacement(body.Source);
         if (c.NeedsReshape(next))
