@@ -57,7 +57,8 @@ public sealed class ParticleSystem : Behaviour
     private bool _stopped;
     private float _time;
     private float _rateCarry;
-    private float _owed;
+    private float[] _owed = new float[OwedPieces];
+    private int _owedCount;
     private List<ParticleSystem>? _family;
     internal int registrySlot = -1;
 
@@ -158,7 +159,7 @@ public sealed class ParticleSystem : Behaviour
     protected internal override void OnDisable()
     {
         Engine.Current.Particles.Remove(this);
-        _owed = 0f;
+        _owedCount = 0;
         _buffer?.Clear();
         _playing = false;
         _emitting = false;
@@ -175,7 +176,7 @@ public sealed class ParticleSystem : Behaviour
         if (!(seconds > 0f)) return;
         // A system in its own space owes the time until someone looks (the renderer, every frame
         // it draws): with no window nobody does, and weather that nobody sees costs nothing.
-        if (Owes(seconds)) _owed += seconds;
+        if (Owes(seconds)) Owe(seconds);
         else Step(seconds);
     }
 
@@ -187,25 +188,45 @@ public sealed class ParticleSystem : Behaviour
     private bool Owes(float seconds) =>
         looping && simulationSpace == ParticleSimulationSpace.Local && seconds > 0f && seconds <= LongestCatchUpStep;
 
-    /// <summary>The longest single advance a catch-up makes; a longer debt is paid in pieces this long.</summary>
+    /// <summary>The longest advance that may wait to be looked at.</summary>
     public const float LongestCatchUpStep = 0.25f;
 
-    /// <summary>Advances by the time owed since the system was last looked at, in the pieces it was owed in when it is looked at every frame.</summary>
+    /// <summary>Advances kept owed one by one; past that, neighbours are joined (up to the longest step).</summary>
+    public const int OwedPieces = 256;
+
+    /// <summary>Advances by the time owed since the system was last looked at, in the pieces it was owed in.</summary>
     private void CatchUp()
     {
-        if (!(_owed > 0f)) return;
-        float owed = _owed;
-        _owed = 0f;
-        while (owed > 0f)
+        int count = _owedCount;
+        if (count == 0) return;
+        _owedCount = 0;
+        for (int i = 0; i < count; i++) Step(_owed[i]);
+    }
+
+    private void Owe(float seconds)
+    {
+        if (_owedCount == _owed.Length) JoinOwed();
+        _owed[_owedCount++] = seconds;
+    }
+
+    /// <summary>Makes room in a long debt nobody has looked at: neighbouring pieces become one, or, when they are already as long as may be, the debt is paid.</summary>
+    private void JoinOwed()
+    {
+        if (_owed[0] + _owed[1] > LongestCatchUpStep)
         {
-            float piece = MathF.Min(owed, LongestCatchUpStep);
-            Step(piece);
-            owed -= piece;
+            CatchUp();
+            return;
         }
+        int joined = 0;
+        for (int i = 0; i + 1 < _owedCount; i += 2) _owed[joined++] = _owed[i] + _owed[i + 1];
+        if ((_owedCount & 1) == 1) _owed[joined++] = _owed[_owedCount - 1];
+        _owedCount = joined;
     }
 
     protected internal override void OnCloned(Component original)
     {
+        _owed = new float[OwedPieces];
+        _owedCount = 0;
         _buffer = null;
         _family = null;
         registrySlot = -1;
@@ -332,7 +353,7 @@ public sealed class ParticleSystem : Behaviour
         else if (!_playing && !_stopped) Begin();
         _paused = true;
         // A frame's worth of a system in its own space is owed like its own frames (see LateUpdate).
-        if (!restart && Owes(seconds)) _owed += seconds;
+        if (!restart && Owes(seconds)) Owe(seconds);
         else
         {
             CatchUp();

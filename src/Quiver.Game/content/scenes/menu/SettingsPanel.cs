@@ -37,6 +37,7 @@ public static class SettingsPanel
             sound.SaveSound();
             context.Close();
         }, Palette.ButtonAway, 34));
+        QualitySetting.Build(context.Panel, new Vector2(0f, CardSize.Y * 0.5f + 85f));
         return sound;
     }
 }
