@@ -80,6 +80,11 @@ public sealed class CommandLineParsingTests
     [InlineData("--window-size 100x100", "--window-size")]
     [InlineData("--window-size 1024x-768", "--window-size")]
     [InlineData("--window-size wide", "--window-size")]
+    [InlineData("--msaa 8", "--msaa")]
+    [InlineData("--msaa fast", "--msaa")]
+    [InlineData("--fps -1", "--fps")]
+    [InlineData("--fps 5000", "--fps")]
+    [InlineData("--fps many", "many")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -90,6 +95,21 @@ public sealed class CommandLineParsingTests
         Assert.Contains("--help", error);
     }
 
+    [Theory]
+    [InlineData("", null, null)]
+    [InlineData("--fps 0 --msaa off", 0, "off")]
+    [InlineData("--fps 144 --msaa 4", 144, "4")]
+    [InlineData("--msaa AUTO", null, "auto")]
+    [InlineData("--msaa 2", null, "2")]
+    public void TheFrameCapAndAntiAliasingArriveInTheOptions(string line, int? fps, string? msaa)
+    {
+        var (outcome, _, error) = Parse(line.Length == 0 ? Array.Empty<string>() : line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.Equal((fps, msaa), (o.Fps, o.Msaa));
+    }
+
     [Fact]
     public void HelpListsTheOptionsAndExitsZero()
     {
@@ -97,7 +117,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--fps", "--msaa" })
             Assert.Contains(option, output);
     }
 }
