@@ -88,6 +88,18 @@ public sealed class CommandLineSymbols
         Description = "Open full screen; F11 or Alt+Enter switches between full screen and a window",
     };
 
+    public readonly Option<int?> Fps = new("--fps")
+    {
+        Description = "Frames per second the window is held to (default 60); 0 runs as fast as the machine allows",
+        HelpName = "N",
+    };
+
+    public readonly Option<string?> Msaa = new("--msaa")
+    {
+        Description = "Anti-aliasing for this run: off, 2, 4 or auto (off on a software renderer); overrides the settings panel",
+        HelpName = "off|2|4|auto",
+    };
+
     public readonly Option<string?> WriteDesktopEntry = new("--write-desktop-entry")
     {
         Description = "Write a desktop entry (quiver.desktop) and the game's icon (quiver.png) that start this program into DIR, and exit",
@@ -115,6 +127,8 @@ public sealed class CommandLineSymbols
         _ => null,
     };
 
+    private const string FpsTakes = "--fps takes a number of frames per second from 0 (uncapped) to 1000";
+    private const string MsaaTakes = "--msaa takes off, 2, 4 or auto";
     private const string LevelTakes = "--level takes a level index from 0 to 49";
     private const string FramesTakes = "--frames takes a number of frames above 0";
     private const string ScreenshotAtTakes = "--screenshot-at takes a frame number above 0";
@@ -136,6 +150,12 @@ public sealed class CommandLineSymbols
         Frames.CustomParser = r => WholeNumber(r, FramesTakes);
         ScreenshotAt.CustomParser = r => WholeNumber(r, ScreenshotAtTakes);
         Seed.CustomParser = r => WholeNumber(r, SeedTakes);
+        Fps.CustomParser = r => WholeNumber(r, FpsTakes);
+        Fps.Validators.Add(r => CheckRange(r, Fps, 0, 1000, FpsTakes));
+        Msaa.Validators.Add(r =>
+        {
+            if (Quiver.Game.Screens.Settings.GraphicsQuality.Parse(r.GetValue(Msaa)) is null) r.AddError(MsaaTakes);
+        });
         AutoplayFailEvery.CustomParser = r => WholeNumber(r, FailEveryTakes);
         AutoplayLevels.CustomParser = r => WholeNumber(r, AutoplayLevelsTakes);
         AutoplaySkill.CustomParser = r => Degrees(r, AutoplaySkillTakes);
@@ -176,6 +196,8 @@ public sealed class CommandLineSymbols
         Root.Options.Add(AutoplayFailEvery);
         Root.Options.Add(AutoplaySkill);
         Root.Options.Add(AutoplayLevels);
+        Root.Options.Add(Fps);
+        Root.Options.Add(Msaa);
         Root.Validators.Add(CheckCombinations);
     }
 
@@ -197,6 +219,8 @@ public sealed class CommandLineSymbols
         "--autoplay-fail-every" => FailEveryTakes,
         "--ads" => AdsTakes,
         "--write-desktop-entry" => DesktopEntryTakes,
+        "--fps" => FpsTakes,
+        "--msaa" => MsaaTakes,
         _ => null,
     };
 

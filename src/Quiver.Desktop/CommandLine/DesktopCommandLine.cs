@@ -47,6 +47,8 @@ public static class DesktopCommandLine
             DesktopEntryDir = result.GetValue(symbols.WriteDesktopEntry),
             AdFill = CommandLineSymbols.ParseAdFill(result.GetValue(symbols.Ads)) ?? Quiver.Platform.Services.Ads.AdFill.Fill,
             AutoplayFailEvery = result.GetValue(symbols.AutoplayFailEvery) ?? 0,
+            Fps = result.GetValue(symbols.Fps),
+            Msaa = result.GetValue(symbols.Msaa)?.Trim().ToLowerInvariant(),
         });
     }
 

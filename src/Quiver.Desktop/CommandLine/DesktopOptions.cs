@@ -53,4 +53,10 @@ public sealed record DesktopOptions
 
     /// <summary>Testing aid: the bot fails the first attempt of every Nth level (0: never).</summary>
     public int AutoplayFailEvery { get; init; }
+
+    /// <summary>Frames per second the window is held to; 0 runs uncapped; null for the default 60.</summary>
+    public int? Fps { get; init; }
+
+    /// <summary>Anti-aliasing for this run ("off", "2", "4" or "auto"); null uses the stored setting.</summary>
+    public string? Msaa { get; init; }
 }

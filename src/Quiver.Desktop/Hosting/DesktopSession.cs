@@ -1,6 +1,7 @@
 using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
 using Quiver.Game;
+using Quiver.Game.Screens.Settings;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Desktop.Hosting;
@@ -61,6 +62,8 @@ public sealed class DesktopSession
             Width = _options.WindowWidth ?? new WindowSettings().Width,
             Height = _options.WindowHeight ?? new WindowSettings().Height,
             FullScreen = _options.FullScreen,
+            TargetFps = _options.Fps ?? new WindowSettings().TargetFps,
+            AntiAliasing = GraphicsQuality.Parse(_options.Msaa) ?? ReadStoredAntiAliasing(engine),
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
         };
@@ -70,6 +73,7 @@ public sealed class DesktopSession
             _error.WriteLine("Quiver: " + problem);
             return ExitCodes.StartFailure;
         }
+        engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisampled ? "multisampled" : "not multisampled")})");
         try
         {
             // Sound and the window's font are in place before the game's first scene wakes.
@@ -93,6 +97,16 @@ public sealed class DesktopSession
         }
     }
 
+    private Func<bool> InLevelFrames()
+    {
+        if (_options.Level is not int level) return QuiverGame.InLevel;
+        return () => QuiverGame.InLevel(level);
+    }
+
+    /// <summary>The player's stored choice, read before any scene runs.</summary>
+    private static AntiAliasing ReadStoredAntiAliasing(Engine engine) =>
+        GraphicsQuality.Parse(engine.Prefs.GetString(GraphicsQuality.AntiAliasingKey, "auto")) ?? AntiAliasing.Auto;
+
     private void StartGame(Engine engine)
     {
         IGame game = new QuiverGame(new GameStart
@@ -110,7 +124,8 @@ public sealed class DesktopSession
     private void RunLoop(Engine engine, IFrameDriver driver)
     {
         var stats = new FrameStats(_options.Frames);
-        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats));
+        // Headless, only the frames inside a level (the one started in, if one was asked for) are timed; in the window every steady frame is.
+        var loop = new GameLoop(engine, new MeasuredDriver(driver, stats, _options.Headless ? InLevelFrames() : null));
         stats.Start();
         loop.Run(_options.Frames);
         stats.Stop();

@@ -10,6 +10,9 @@ namespace Quiver.Desktop.Hosting;
 /// run, and every frame in which a scene was loading are left out, since building and setting up a
 /// scene allocate by design. Other threads are not counted: the frame loop,
 /// drawing included, runs on the main thread, and that is the path that must not allocate.
+/// The frame times (whole frame, the engine's update, the drawing) are kept for the measured
+/// frames only: the steady ones, and of those only the frames inside a level when the run says
+/// what that is (headless runs: from the arming of the bow to the result).
 /// </summary>
 public sealed class FrameStats
 {
@@ -21,6 +24,8 @@ public sealed class FrameStats
     private long _baselineBytes;
     private int _baselineFrame;
     private long _endBytes;
+    private TimeSpan _baselineCpu;
+    private TimeSpan _endCpu;
     private int _framesSinceLoad;
 
     public FrameStats(int? plannedFrames)
@@ -29,6 +34,26 @@ public sealed class FrameStats
     }
 
     public int Frames { get; private set; }
+
+    /// <summary>Whole frames, end to end, of the measured frames.</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>The engine's part of each measured frame: input, physics, behaviours.</summary>
+    public FrameTimes UpdateTimes { get; } = new();
+
+    /// <summary>The host's drawing of each measured frame (nothing headless).</summary>
+    public FrameTimes DrawTimes { get; } = new();
+
+    /// <summary>Whether the frame that just ended is past the set-up of its scene.</summary>
+    public bool Steady => _framesSinceLoad > _warmUp;
+
+    /// <summary>Keeps the times of one measured frame, in milliseconds.</summary>
+    public void Sample(float frameMs, float updateMs, float drawMs)
+    {
+        FrameTimes.Add(frameMs);
+        UpdateTimes.Add(updateMs);
+        DrawTimes.Add(drawMs);
+    }
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
 
@@ -42,7 +67,12 @@ public sealed class FrameStats
         _clock.Restart();
         _baselineBytes = GC.GetAllocatedBytesForCurrentThread();
         _endBytes = _baselineBytes;
+        _baselineCpu = Environment.CpuUsage.TotalTime;
+        _endCpu = _baselineCpu;
     }
+
+    /// <summary>Processor time of the whole process (every thread) per steady frame, in milliseconds.</summary>
+    public double CpuMsPerFrame => SteadyFrames > 0 ? (_endCpu - _baselineCpu).TotalMilliseconds / SteadyFrames : 0d;
 
     /// <summary>Counts a finished frame; a frame that loaded a scene (or still is) moves the steady part's start past it.</summary>
     public void FrameEnded(bool sceneLoading)
@@ -55,6 +85,7 @@ public sealed class FrameStats
         {
             _baselineBytes = now;
             _baselineFrame = Frames;
+            _baselineCpu = Environment.CpuUsage.TotalTime;
         }
     }
 
@@ -64,6 +95,7 @@ public sealed class FrameStats
     public void Stop()
     {
         _clock.Stop();
+        _endCpu = Environment.CpuUsage.TotalTime;
         using var self = Process.GetCurrentProcess();
         PeakMemoryBytes = self.PeakWorkingSet64;
     }
@@ -73,6 +105,10 @@ public sealed class FrameStats
         double seconds = Seconds;
         double fps = seconds > 0d ? Frames / seconds : 0d;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}}}");
+            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}," +
+            $"\"cpuMsPerFrame\":{CpuMsPerFrame:0.####},\"measuredFrames\":{FrameTimes.Count},\"frameMs\":{Figures(FrameTimes)},\"updateMs\":{Figures(UpdateTimes)},\"drawMs\":{Figures(DrawTimes)}}}");
     }
+
+    private static string Figures(FrameTimes times) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"median\":{times.Median:0.####},\"p99\":{times.P99:0.####},\"mean\":{times.Mean:0.####}}}");
 }

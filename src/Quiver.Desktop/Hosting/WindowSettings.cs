@@ -1,3 +1,5 @@
+using Quiver.Game.Screens.Settings;
+
 namespace Quiver.Desktop.Hosting;
 
 /// <summary>How the game's window opens.</summary>
@@ -6,7 +8,11 @@ public sealed record WindowSettings
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Quiver";
+    /// <summary>Frames per second the window is held to; 0 runs uncapped.</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>The anti-aliasing asked for; auto decides by the renderer.</summary>
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
 
     /// <summary>Open over the whole monitor instead of as a window.</summary>
     public bool FullScreen { get; init; }

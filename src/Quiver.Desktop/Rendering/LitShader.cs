@@ -5,7 +5,8 @@ namespace Quiver.Desktop.Rendering;
 
 /// <summary>
 /// Flat colours under one directional light: colour × light colour × (ambient + (1 − ambient) ×
-/// max(0, n · −light direction)). Normals and the light direction are both in the mirrored space
+/// max(0, n · −light direction)). Merged scenery carries its colours per vertex (white colour
+/// uniform); every other shape takes its colour from the uniform alone. Normals and the light direction are both in the mirrored space
 /// handed to OpenGL, so the dot product is the world's. Unlit shapes take their colour as it is.
 /// </summary>
 public sealed class LitShader
@@ -14,12 +15,16 @@ public sealed class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform float vertexColors;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = mix(vec4(1.0), vertexColor, vertexColors);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -27,6 +32,7 @@ public sealed class LitShader
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -38,7 +44,8 @@ public sealed class LitShader
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 shade = lightColor * (ambient + (1.0 - ambient) * diffuse);
-            finalColor = vec4(colDiffuse.rgb * mix(vec3(1.0), shade, lighting), colDiffuse.a);
+            vec4 color = colDiffuse * fragColor;
+            finalColor = vec4(color.rgb * mix(vec3(1.0), shade, lighting), color.a);
         }
         """;
 
@@ -46,7 +53,9 @@ public sealed class LitShader
     private readonly int _lightColor;
     private readonly int _ambient;
     private readonly int _lighting;
+    private readonly int _vertexColors;
     private float _lightingNow = -1f;
+    private float _vertexColorsNow = -1f;
 
     public LitShader()
     {
@@ -56,6 +65,16 @@ public sealed class LitShader
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _lighting = Raylib.GetShaderLocation(Shader, "lighting");
+        _vertexColors = Raylib.GetShaderLocation(Shader, "vertexColors");
+    }
+
+    /// <summary>Whether the next shapes take their colours from their vertices; only talks to the GPU when it changes.</summary>
+    public void SetVertexColors(bool on)
+    {
+        float value = on ? 1f : 0f;
+        if (value == _vertexColorsNow) return;
+        _vertexColorsNow = value;
+        Raylib.SetShaderValue(Shader, _vertexColors, value, ShaderUniformDataType.Float);
     }
 
     /// <summary>The compiled program; the material that uses it unloads it.</summary>

@@ -25,6 +25,17 @@ public sealed class Transform : Component
     /// <summary>Counts every change, so that caches (physics bodies, drawing) know when to look again.</summary>
     internal int version;
 
+    // World values, worked out the first time they are asked for after a change here or above
+    // (every change touches the children too, so the version says when they are stale).
+    private int _positionVersion = -1;
+    private int _rotationVersion = -1;
+    private int _scaleVersion = -1;
+    private int _matrixVersion = -1;
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
+    private Matrix4x4 _localToWorld;
+
     public Transform? parent
     {
         get => _parent;
@@ -71,13 +82,31 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_parent is null) return _localPosition;
+            if (_positionVersion != version)
+            {
+                _position = _parent.TransformPoint(_localPosition);
+                _positionVersion = version;
+            }
+            return _position;
+        }
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : Rotations.Combine(_parent.rotation, _localRotation);
+        get
+        {
+            if (_parent is null) return _localRotation;
+            if (_rotationVersion != version)
+            {
+                _rotation = Rotations.Combine(_parent.rotation, _localRotation);
+                _rotationVersion = version;
+            }
+            return _rotation;
+        }
         set => localRotation = _parent is null ? value : Rotations.Combine(Quaternion.Inverse(_parent.rotation), value);
     }
 
@@ -88,7 +117,19 @@ public sealed class Transform : Component
     }
 
     /// <summary>The product of the scales down the chain of parents (exact while rotations keep axes aligned).</summary>
-    public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (_parent is null) return _localScale;
+            if (_scaleVersion != version)
+            {
+                _lossyScale = _parent.lossyScale * _localScale;
+                _scaleVersion = version;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 forward
     {
@@ -246,8 +287,13 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.localToWorldMatrix;
+            if (_matrixVersion != version)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = _parent is null ? local : local * _parent.localToWorldMatrix;
+                _matrixVersion = version;
+            }
+            return _localToWorld;
         }
     }
 

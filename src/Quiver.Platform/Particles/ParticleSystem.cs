@@ -57,6 +57,8 @@ public sealed class ParticleSystem : Behaviour
     private bool _stopped;
     private float _time;
     private float _rateCarry;
+    private float[] _owed = new float[OwedPieces];
+    private int _owedCount;
     private List<ParticleSystem>? _family;
     internal int registrySlot = -1;
 
@@ -73,28 +75,64 @@ public sealed class ParticleSystem : Behaviour
         get => _maxParticles;
         set
         {
+            CatchUp();
             _maxParticles = Math.Max(0, value);
             _buffer?.Resize(_maxParticles);
         }
     }
 
     /// <summary>True from Play until emission has ended and the last particle has died.</summary>
-    public bool isPlaying => _playing;
+    public bool isPlaying
+    {
+        get
+        {
+            CatchUp();
+            return _playing;
+        }
+    }
 
-    public bool isEmitting => _emitting;
+    public bool isEmitting
+    {
+        get
+        {
+            CatchUp();
+            return _emitting;
+        }
+    }
 
     /// <summary>True while the system does not advance by itself (paused, or driven by <see cref="Simulate"/>).</summary>
     public bool isPaused => _paused;
 
-    public bool isStopped => !_playing && particleCount == 0;
+    public bool isStopped => !isPlaying && particleCount == 0;
 
-    public int particleCount => _buffer?.Count ?? 0;
+    public int particleCount
+    {
+        get
+        {
+            CatchUp();
+            return _buffer?.Count ?? 0;
+        }
+    }
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float time => _time;
+    public float time
+    {
+        get
+        {
+            CatchUp();
+            return _time;
+        }
+    }
 
     /// <summary>The live particles, for drawing; valid until the system next changes.</summary>
-    public ReadOnlySpan<Particle> particles => _buffer is null ? ReadOnlySpan<Particle>.Empty : _buffer.Live;
+    public ReadOnlySpan<Particle> particles
+    {
+        get
+        {
+            CatchUp();
+            return _buffer is null ? ReadOnlySpan<Particle>.Empty : _buffer.Live;
+        }
+    }
 
     /// <summary>Turns particle positions into world positions: the object's transform for local simulation, nothing for world.</summary>
     public Matrix4x4 simulationToWorld => simulationSpace == ParticleSimulationSpace.Local ? transform.localToWorldMatrix : Matrix4x4.Identity;
@@ -121,6 +159,7 @@ public sealed class ParticleSystem : Behaviour
     protected internal override void OnDisable()
     {
         Engine.Current.Particles.Remove(this);
+        _owedCount = 0;
         _buffer?.Clear();
         _playing = false;
         _emitting = false;
@@ -133,11 +172,61 @@ public sealed class ParticleSystem : Behaviour
     {
         if (_paused) return;
         float delta = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
-        Step(delta * simulationSpeed);
+        float seconds = delta * simulationSpeed;
+        if (!(seconds > 0f)) return;
+        // A system in its own space owes the time until someone looks (the renderer, every frame
+        // it draws): with no window nobody does, and weather that nobody sees costs nothing.
+        if (Owes(seconds)) Owe(seconds);
+        else Step(seconds);
+    }
+
+    /// <summary>
+    /// Whether an advance can wait until the particles are looked at: only for a looping system in
+    /// its own space (its particles do not depend on where it was meanwhile, and it never ends by
+    /// itself) and for a frame's worth of time.
+    /// </summary>
+    private bool Owes(float seconds) =>
+        looping && simulationSpace == ParticleSimulationSpace.Local && seconds > 0f && seconds <= LongestCatchUpStep;
+
+    /// <summary>The longest advance that may wait to be looked at.</summary>
+    public const float LongestCatchUpStep = 0.25f;
+
+    /// <summary>Advances kept owed one by one; past that, neighbours are joined (up to the longest step).</summary>
+    public const int OwedPieces = 256;
+
+    /// <summary>Advances by the time owed since the system was last looked at, in the pieces it was owed in.</summary>
+    private void CatchUp()
+    {
+        int count = _owedCount;
+        if (count == 0) return;
+        _owedCount = 0;
+        for (int i = 0; i < count; i++) Step(_owed[i]);
+    }
+
+    private void Owe(float seconds)
+    {
+        if (_owedCount == _owed.Length) JoinOwed();
+        _owed[_owedCount++] = seconds;
+    }
+
+    /// <summary>Makes room in a long debt nobody has looked at: neighbouring pieces become one, or, when they are already as long as may be, the debt is paid.</summary>
+    private void JoinOwed()
+    {
+        if (_owed[0] + _owed[1] > LongestCatchUpStep)
+        {
+            CatchUp();
+            return;
+        }
+        int joined = 0;
+        for (int i = 0; i + 1 < _owedCount; i += 2) _owed[joined++] = _owed[i] + _owed[i + 1];
+        if ((_owedCount & 1) == 1) _owed[joined++] = _owed[_owedCount - 1];
+        _owedCount = joined;
     }
 
     protected internal override void OnCloned(Component original)
     {
+        _owed = new float[OwedPieces];
+        _owedCount = 0;
         _buffer = null;
         _family = null;
         registrySlot = -1;
@@ -152,6 +241,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Starts emitting from the start of a cycle, or carries on after a pause.</summary>
     public void Play(bool withChildren = true)
     {
+        CatchUpFamily();
         PlaySelf();
         if (!withChildren) return;
         var family = Family();
@@ -161,6 +251,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Holds the system where it is: no emission, no movement, until Play.</summary>
     public void Pause(bool withChildren = true)
     {
+        CatchUpFamily();
         _paused = true;
         if (!withChildren) return;
         var family = Family();
@@ -170,6 +261,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Ends emission; live particles finish their lives unless <paramref name="clear"/> removes them too.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
+        CatchUpFamily();
         StopSelf(clear);
         if (!withChildren) return;
         var family = Family();
@@ -179,6 +271,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
+        CatchUpFamily();
         ClearSelf();
         if (!withChildren) return;
         var family = Family();
@@ -188,6 +281,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Emits <paramref name="count"/> particles now, whatever the system's state (up to its capacity).</summary>
     public void Emit(int count)
     {
+        CatchUp();
         var frame = Frame();
         var random = Engine.Current.CosmeticRandom;
         var buffer = Buffer;
@@ -201,10 +295,18 @@ public sealed class ParticleSystem : Behaviour
     /// </summary>
     public void Simulate(float seconds, bool withChildren = true, bool restart = false)
     {
+        if (restart || !Owes(seconds)) CatchUpFamily();
         SimulateSelf(seconds, restart);
         if (!withChildren) return;
         var family = Family();
         for (int i = 0; i < family.Count; i++) family[i].SimulateSelf(seconds, restart);
+    }
+
+    private void CatchUpFamily()
+    {
+        CatchUp();
+        var family = Family();
+        for (int i = 0; i < family.Count; i++) family[i].CatchUp();
     }
 
     private void PlaySelf()
@@ -250,7 +352,13 @@ public sealed class ParticleSystem : Behaviour
         }
         else if (!_playing && !_stopped) Begin();
         _paused = true;
-        Step(seconds);
+        // A frame's worth of a system in its own space is owed like its own frames (see LateUpdate).
+        if (!restart && Owes(seconds)) Owe(seconds);
+        else
+        {
+            CatchUp();
+            Step(seconds);
+        }
     }
 
     /// <summary>One advance: the live particles first, then the ones born during it, each already as old as the rest of the advance.</summary>

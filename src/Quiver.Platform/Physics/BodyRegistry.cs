@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quiver.Platform.Hosting;
 using Jitter2;
 
@@ -14,6 +15,7 @@ internal sealed class BodyRegistry
     private readonly World _world;
     private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot);
     private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot);
+    private readonly List<PhysicsBody> _driven = new();
     private bool _membershipDirty;
 
     public BodyRegistry(World world) => _world = world;
@@ -80,6 +82,26 @@ internal sealed class BodyRegistry
         for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
     }
 
+    /// <summary>Moves the colliders' own bodies that have become kinematic towards their transforms over the coming step.</summary>
+    public void DriveMovedColliders(float dt)
+    {
+        for (int i = _driven.Count - 1; i >= 0; i--)
+        {
+            var body = _driven[i];
+            if (body.Removed)
+            {
+                _driven.RemoveAt(i);
+                continue;
+            }
+            if (body.Parked) continue;
+            var rotation = body.Source.rotation;
+            // Sliding without turning, the usual case, needs only the velocity along the slide.
+            if (body.Native.Orientation.ToNumerics() == rotation && body.Native.AngularVelocity.ToNumerics() == Vector3.Zero)
+                RigidbodyMotion.Slide(body, body.Source.position, dt);
+            else RigidbodyMotion.Drive(body, body.Source.position, rotation, dt);
+        }
+    }
+
     /// <summary>Orders the rigid bodies parents first, so a child written after its parent keeps its own pose.</summary>
     public void SortByDepth()
     {
@@ -110,7 +132,14 @@ internal sealed class BodyRegistry
                 MoveTo(c, wanted);
                 return;
             }
-            if (body.IsFixed) body.FollowSource();
+            if (body.IsFixed && body.FollowSource()) _driven.Add(body);
+            // A collider that is its own body keeps its place in it while only its pose changes (a sliding target's ring).
+            if (ReferenceEquals(body.Source, t) && c.revision == c.appliedRevision && c.shape is not null
+                && Vector3.Abs(t.lossyScale) == c.placement.Scale)
+            {
+                c.seenVersion = version;
+                return;
+            }
         }
         var next = c.ComputePlacement(body.Source);
         if (c.NeedsReshape(next))

@@ -119,13 +119,34 @@ internal sealed class PhysicsBody
         RecordPreviousPose();
     }
 
-    /// <summary>Moves a fixed body to its transform's pose if the transform has moved.</summary>
-    public void FollowSource()
+    /// <summary>
+    /// Whether this collider's own body has moved once and become kinematic: it is then driven to
+    /// its transform's pose by velocity in each step, instead of being placed anew.
+    /// </summary>
+    public bool Driven { get; private set; }
+
+    public bool Removed => _removed;
+
+    /// <summary>
+    /// Brings a collider's own body after its transform if the transform has moved; true when it
+    /// has just become driven. The first move places it and makes it kinematic for good (a
+    /// sliding target): placing a body by hand makes the library refit its bounds and drop its
+    /// contacts at once, which costs far more each step than a kinematic body that the step itself
+    /// carries along. It stays kinematic, since switching back is what the library loses track
+    /// of; it pushes like a fixed body and is pushed by nothing.
+    /// </summary>
+    public bool FollowSource()
     {
+        if (Driven) return false; // the next step drives it
         var position = Source.position;
         var rotation = Source.rotation;
-        if (Native.Position.ToNumerics() == position && Native.Orientation.ToNumerics() == rotation) return;
+        if (Native.Position.ToNumerics() == position && Native.Orientation.ToNumerics() == rotation) return false;
         Teleport(position, rotation);
+        Native.MotionType = MotionType.Kinematic;
+        Native.Velocity = JVector.Zero;
+        Native.AngularVelocity = JVector.Zero;
+        Driven = true;
+        return true;
     }
 
     public void RecordPreviousPose()

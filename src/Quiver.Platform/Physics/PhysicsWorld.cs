@@ -118,6 +118,7 @@ public sealed class PhysicsWorld : IDisposable
         if (!(dt > 0f)) return;
         Registry.Sync();
         Registry.SortByDepth();
+        Registry.DriveMovedColliders(dt);
         var bodies = Registry.Rigidbodies;
         var g = gravity;
         for (int i = 0; i < bodies.Count; i++) RigidbodyMotion.Prepare(bodies[i], dt, g);

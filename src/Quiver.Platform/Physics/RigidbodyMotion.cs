@@ -152,7 +152,19 @@ internal static class RigidbodyMotion
         return JVector.Transform(turned, q).ToNumerics();
     }
 
-    private static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
+    /// <summary>Like <see cref="Drive"/> for a body whose turn is already right: only the velocity that reaches the place.</summary>
+    internal static void Slide(PhysicsBody body, Vector3 targetPosition, float dt)
+    {
+        var native = body.Native;
+        var delta = targetPosition - native.Position.ToNumerics();
+        float distance = delta.Length();
+        var velocity = Vector3.Zero;
+        if (distance > TeleportDistance) native.Position = targetPosition.ToJitter();
+        else if (distance > RestTolerance) velocity = delta / dt;
+        if (native.Velocity.ToNumerics() != velocity) native.Velocity = velocity.ToJitter();
+    }
+
+    internal static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
     {
         var native = body.Native;
         var delta = targetPosition - native.Position.ToNumerics();

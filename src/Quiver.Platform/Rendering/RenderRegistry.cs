@@ -10,10 +10,13 @@ namespace Quiver.Platform.Rendering;
 public sealed class RenderRegistry
 {
     private readonly SlotList<MeshRenderer> _renderers = new(static r => ref r.registrySlot);
+    private readonly SlotList<StaticMeshBatch> _batches = new(static b => ref b.registrySlot);
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>Still scenery merged into a few meshes each, while on.</summary>
+    public IReadOnlyList<StaticMeshBatch> Batches => _batches;
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
 
@@ -33,6 +36,8 @@ public sealed class RenderRegistry
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(StaticMeshBatch b) => _batches.Add(b);
+    internal void Remove(StaticMeshBatch b) => _batches.Remove(b);
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) => _lights.Add(l);

@@ -107,6 +107,11 @@ public sealed class CommandLineParsingTests
     [InlineData("--autoplay-skill 0.6", "--autoplay")]
     [InlineData("--autoplay --autoplay-levels 0", "--autoplay-levels")]
     [InlineData("--autoplay-levels 1", "--autoplay")]
+    [InlineData("--msaa 8", "--msaa")]
+    [InlineData("--msaa fast", "--msaa")]
+    [InlineData("--fps -1", "--fps")]
+    [InlineData("--fps 5000", "--fps")]
+    [InlineData("--fps many", "many")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -153,6 +158,7 @@ public sealed class CommandLineParsingTests
     [InlineData("--write-desktop-entry| ", "--write-desktop-entry takes a folder path")]
     [InlineData("--autoplay|--autoplay-skill|steady", "--autoplay-skill takes an aim error in degrees from 0 to 10, not 'steady'")]
     [InlineData("--autoplay|--autoplay-levels|some", "--autoplay-levels takes a number of levels above 0, not 'some'")]
+    [InlineData("--fps|many", "--fps takes a number of frames per second from 0 (uncapped) to 1000, not 'many'")]
     [InlineData("--window-size", "--window-size takes a width and a height from 320 to 8192 pixels, as 1280x720, and was given none")]
     public void AValueThatDoesNotParseIsAnsweredInThePlayersWords(string line, string message)
     {
@@ -165,6 +171,21 @@ public sealed class CommandLineParsingTests
         Assert.DoesNotContain("expected type", error);
     }
 
+    [Theory]
+    [InlineData("", null, null)]
+    [InlineData("--fps 0 --msaa off", 0, "off")]
+    [InlineData("--fps 144 --msaa 4", 144, "4")]
+    [InlineData("--msaa AUTO", null, "auto")]
+    [InlineData("--msaa 2", null, "2")]
+    public void TheFrameCapAndAntiAliasingArriveInTheOptions(string line, int? fps, string? msaa)
+    {
+        var (outcome, _, error) = Parse(line.Length == 0 ? Array.Empty<string>() : line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.Equal((fps, msaa), (o.Fps, o.Msaa));
+    }
+
     [Fact]
     public void HelpListsTheOptionsAndExitsZero()
     {
@@ -172,7 +193,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--write-desktop-entry", "--autoplay-skill", "--autoplay-levels" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--write-desktop-entry", "--autoplay-skill", "--autoplay-levels", "--fps", "--msaa" })
             Assert.Contains(option, output);
     }
 }

@@ -39,7 +39,7 @@ public static class EnvironmentBuilder
         root.transform.localRotation = Quaternion.Identity;
 
         var spot = ShapeKit.Empty(root.transform, StandingSpotName, Vector3.Zero, new Vector3(0f, 90f, 0f)).transform;
-        ShapeKit.Shape(root.transform, "ShootingMat", PrimitiveMesh.Cube, new Color(0.45f, 0.33f, 0.22f),
+        var mat = ShapeKit.Shape(root.transform, "ShootingMat", PrimitiveMesh.Cube, new Color(0.45f, 0.33f, 0.22f),
             new Vector3(0f, 0.02f, 0f), new Vector3(1.4f, 0.04f, 1.4f));
         var ground = Ground(root.transform, dresser.Ground(random));
 
@@ -55,6 +55,8 @@ public static class EnvironmentBuilder
         var ctx = new DressingContext(scenery.transform, random, lane, levelIndex, ObjectLimit - used);
         ctx.ClaimAll(claims);
         dresser.Dress(ctx);
+        // The still scenery, the ground and the mat are drawn as a mesh or two; the targets, spinning and glowing props stay apart.
+        StaticMeshBatch.Merge(root, scenery.transform, mat.transform, ground.transform);
 
         return new LevelEnvironment(levelIndex, row.Theme, root, spot, ground, targets, holder, dresser.Look(random)) { Creature = wanderer };
     }

@@ -21,6 +21,9 @@ public static class SettingsPanel
 
     /// <summary>Where the aim rows begin, below the sound switches and the row after them.</summary>
     private const float AimRowsTop = 330f;
+
+    /// <summary>Where the anti-aliasing row begins, under the sound switches.</summary>
+    private const float QualityRowTop = 226f;
     private static readonly Vector2 SwitchSize = new(240f, 90f);
 
     /// <summary>Builds the panel; returns its <see cref="SoundManager"/>, which the menu may also use.</summary>
@@ -43,6 +46,8 @@ public static class SettingsPanel
             sound.SaveSound();
             context.Close();
         }, Palette.ButtonAway, 34));
+        // The anti-aliasing row sits between the sound switches and the aim rows.
+        QualitySetting.Build(card, new Vector2(0f, QualityRowTop + QualitySetting.CardSize.Y * 0.5f - CardSize.Y * 0.5f));
         return sound;
     }
 }
