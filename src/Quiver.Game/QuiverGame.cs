@@ -1,3 +1,4 @@
+using Quiver.Game.Content;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Screens.Progress;
@@ -22,6 +23,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
+        AdsSetup.Build(engine.Options.TestAds);
         if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null);
         if (_start.Level is int level)
         {

@@ -65,6 +65,11 @@ public sealed class CommandLineSymbols
         HelpName = "SRC",
     };
 
+    public readonly Option<bool> TestAds = new("--test-ads")
+    {
+        Description = "The ad configuration's test mode: the ad networks' published test units",
+    };
+
     public readonly Option<string?> WindowSize = new("--window-size")
     {
         Description = "The window's size when it opens, in pixels (default 1280x720)",
@@ -96,6 +101,7 @@ public sealed class CommandLineSymbols
         };
         Root.Options.Add(WindowSize);
         Root.Options.Add(FullScreen);
+        Root.Options.Add(TestAds);
         Root.Validators.Add(CheckCombinations);
     }
 

@@ -42,6 +42,7 @@ public static class DesktopCommandLine
             Seed = result.GetValue(symbols.Seed),
             Stats = result.GetValue(symbols.Stats),
             RemoteConfig = result.GetValue(symbols.RemoteConfig),
+            TestAds = result.GetValue(symbols.TestAds),
         });
     }
 }

@@ -38,4 +38,7 @@ public sealed record DesktopOptions
 
     /// <summary>Where the remote configuration is fetched from (an http(s) address or a file).</summary>
     public string? RemoteConfig { get; init; }
+
+    /// <summary>The ad configuration's test mode.</summary>
+    public bool TestAds { get; init; }
 }

@@ -38,6 +38,7 @@ public sealed class DesktopSession
         StandardError = _error,
         UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),
         RemoteConfigSource = _options.RemoteConfig,
+        TestAds = _options.TestAds,
     };
 
     private int RunHeadless(Engine engine)

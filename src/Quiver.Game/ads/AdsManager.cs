@@ -1,5 +1,6 @@
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Services;
 
 namespace Quiver.Game.Ads;
 
@@ -36,14 +37,12 @@ public sealed class AdsManager : Behaviour
     {
     }
 
-    /// <summary>
-    /// Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards
-    /// the caller. Sending to the analytics service comes with the analytics.
-    /// </summary>
+    /// <summary>Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards the caller.</summary>
     public void LogEvent(string Message)
     {
         try
         {
+            ServicesSuite.ForHost.Analytics.LogEvent(Message);
             Log.Write("Logging an Event: " + Message);
         }
         catch (Exception e)

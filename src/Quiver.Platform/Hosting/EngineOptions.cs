@@ -30,4 +30,7 @@ public sealed record EngineOptions
 
     /// <summary>Where the remote configuration is fetched from (an http or https address, or a file path); null for none.</summary>
     public string? RemoteConfigSource { get; init; }
+
+    /// <summary>The ad configuration's test mode: the ad networks' published test units, no remote values.</summary>
+    public bool TestAds { get; init; }
 }
