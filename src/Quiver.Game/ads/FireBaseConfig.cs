@@ -26,6 +26,9 @@ public sealed class FireBaseConfig : Behaviour
     private GameLog? _log;
     private adInitialize? _adConfig;
 
+    /// <summary>The start-up after the dependency check, the latest fetch's completion and its activation's hand-over; tests wait on them.</summary>
+    internal Task? StartUp, LastFetch, LastActivation;
+
     public static FireBaseConfig? Instance
     {
         get
@@ -69,7 +72,7 @@ public sealed class FireBaseConfig : Behaviour
         _suite = ServicesSuite.ForHost;
         _log = Engine.Current.Log;
         _adConfig = adInitialize.Instance;
-        _suite.Dependencies.CheckAndFixDependenciesAsync().ContinueWith(DependenciesChecked, TaskScheduler.Default);
+        StartUp = _suite.Dependencies.CheckAndFixDependenciesAsync().ContinueWith(DependenciesChecked, TaskScheduler.Default);
     }
 
     /// <summary>Starts one fetch that always goes to the server; the returned continuation is the fetch's completion.</summary>
@@ -77,7 +80,9 @@ public sealed class FireBaseConfig : Behaviour
     {
         var suite = _suite ?? throw new InvalidOperationException("The services suite has not started.");
         _log!.Write("Fetching data...");
-        return suite.RemoteConfig.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, TaskScheduler.Default);
+        var completion = suite.RemoteConfig.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, TaskScheduler.Default);
+        LastFetch = completion;
+        return completion;
     }
 
     public void FetchFireBase() => _ = FetchDataAsync();
@@ -96,7 +101,7 @@ public sealed class FireBaseConfig : Behaviour
         {
             case LastFetchStatus.Success:
                 var adConfig = _adConfig;
-                remote.ActivateAsync().ContinueWith(activated =>
+                LastActivation = remote.ActivateAsync().ContinueWith(activated =>
                 {
                     if (activated.IsCompletedSuccessfully && adConfig is not null) adConfig.Status = true;
                     else if (activated.IsFaulted && isDebugLog) log.Write("Exception Generated " + activated.Exception!.GetBaseException().Message);

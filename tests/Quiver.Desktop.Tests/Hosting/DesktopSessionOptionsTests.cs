@@ -24,4 +24,18 @@ public sealed class DesktopSessionOptionsTests
         Assert.Equal(folder.Path, engine.Options.DataDir);
         Assert.Equal(11, engine.Options.Seed);
     }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--test-ads" }, true)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void TheTestAdsSwitchReachesTheGamesEngine(string[] args, bool expected)
+    {
+        using var folder = new TempFolder();
+        var outcome = DesktopCommandLine.Parse([.. args, "--data-dir", folder.Path], TextWriter.Null, TextWriter.Null, _ => null);
+        var session = new DesktopSession(Assert.IsType<DesktopOptions>(outcome.Options), TextWriter.Null, TextWriter.Null);
+
+        using var engine = new Engine(session.CreateEngineOptions());
+
+        Assert.Equal(expected, engine.Options.TestAds);
+    }
 }

@@ -143,10 +143,11 @@ public sealed class RemoteConfigService : IRemoteConfig
                 _info = _info with { LastFetchStatus = LastFetchStatus.Success };
             }
         }
-        catch (OperationCanceledException) when (_host.Stopping.IsCancellationRequested)
+        catch (Exception e) when (_host.Stopping.IsCancellationRequested)
         {
+            // Stopping aborts the request in whichever way it was going; the fetch ends cancelled.
             Fail("the services stopped");
-            throw;
+            throw new OperationCanceledException("The services stopped.", e, _host.Stopping);
         }
         catch (OperationCanceledException e)
         {
