@@ -33,7 +33,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void AFirstStartSeedsThirteenFlagsFirstTimeAndTwelveIdsWithOneFlush()
     {
-        using var f = new AdsFixture();
+        using var f = new ServicesFixture();
         AssertSeeded();
         Assert.False(Prefs.HasKey("AdmobBanner"));
         Assert.Equal(1, f.Engine.Prefs.FileWrites);
@@ -44,7 +44,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void AFirstStartWithoutNetworkEndsWithTheSeededFlagsAndIds()
     {
-        using var f = new AdsFixture(remoteSource: null);
+        using var f = new ServicesFixture(remoteSource: null);
         f.AwaitThenFrame(() => f.Services.LastFetch, "the failed fetch");
         f.Host.RunFrames(3);
         Assert.Contains("Fetch failed for unknown reason ", f.Engine.Log.Lines);
@@ -59,12 +59,12 @@ public sealed class AdConfigurationTests
         string dataDir = Directory.CreateTempSubdirectory("quiver-ads-").FullName;
         try
         {
-            using (var first = new AdsFixture(dataDir))
+            using (var first = new ServicesFixture(dataDir))
             {
                 first.Host.RunFrame();
                 Prefs.SetString("Store", "false");
             }
-            using var later = new AdsFixture(dataDir, scripted: new ScriptedSuite { Values = { ["Store"] = "remote", ["GamePause"] = "false" } });
+            using var later = new ServicesFixture(dataDir, scripted: new ScriptedSuite { Values = { ["Store"] = "remote", ["GamePause"] = "false" } });
             Assert.Equal(0, later.Engine.Prefs.FileWrites);
             Assert.Equal("false", Prefs.GetString("Store", ""));
             later.Host.RunFrame();
@@ -83,7 +83,7 @@ public sealed class AdConfigurationTests
     public void ASuccessfulFetchInTheSameRunCopiesEverythingAgainAndRegistersForPushAgain()
     {
         using var served = new ServedFile("""{"Store":"false","APPID":"ca-app-pub-2222222222222222~3333333333"}""");
-        using var f = new AdsFixture(remoteSource: served.Path);
+        using var f = new ServicesFixture(remoteSource: served.Path);
         f.Host.RunFrame();
         Assert.Equal(1, f.Count(AdsSetup.AppID));
         f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch");
@@ -108,7 +108,7 @@ public sealed class AdConfigurationTests
     public void TestModeOnAFreshInstallWritesTwelveFlagsButNeitherSplashNorIdsAndNeverCopiesOrRegisters()
     {
         using var served = new ServedFile("""{"Store":"false"}""");
-        using var f = new AdsFixture(testAds: true, remoteSource: served.Path);
+        using var f = new ServicesFixture(testAds: true, remoteSource: served.Path);
         foreach (var flag in Flags)
         {
             if (flag == "Splash") Assert.False(Prefs.HasKey(flag));
@@ -147,7 +147,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void TheCreationPutsTheTimeScaleBackToOne()
     {
-        using var f = new AdsFixture(beforeBuild: () => Time.timeScale = 0.02f);
+        using var f = new ServicesFixture(beforeBuild: () => Time.timeScale = 0.02f);
         Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -9,9 +9,9 @@ namespace Quiver.Game.Tests.Ads;
 public sealed class FireBaseConfigTests
 {
     /// <summary>A normal start whose first frame has copied the remote values, so Status is lowered, and whose dependency check answered.</summary>
-    private static AdsFixture Started(ScriptedSuite suite, DependencyStatus check = DependencyStatus.Available, bool debugLog = true)
+    private static ServicesFixture Started(ScriptedSuite suite, DependencyStatus check = DependencyStatus.Available, bool debugLog = true)
     {
-        var f = new AdsFixture(scripted: suite);
+        var f = new ServicesFixture(scripted: suite);
         f.Services.isDebugLog = debugLog;
         f.Host.RunFrame();
         Assert.False(f.Config.Status);
@@ -54,7 +54,7 @@ public sealed class FireBaseConfigTests
     public void InTestModeTheDefaultsCarryTheTestIds()
     {
         var suite = new ScriptedSuite();
-        using var f = new AdsFixture(testAds: true, scripted: suite);
+        using var f = new ServicesFixture(testAds: true, scripted: suite);
         f.Host.RunFrame();
         suite.Check.SetResult(DependencyStatus.Available);
         f.AwaitThenFrame(() => f.Services.StartUp, "the start-up");
@@ -148,7 +148,7 @@ public sealed class FireBaseConfigTests
     [Fact]
     public void OnlyTheFirstServicesObjectStaysAndTheAccessorFindsItWhenNoneIsSet()
     {
-        using var f = new AdsFixture();
+        using var f = new ServicesFixture();
         var first = f.Services;
         var second = new GameObject("FireBaseConfig").AddComponent<FireBaseConfig>();
         f.Host.RunFrame();

@@ -13,7 +13,7 @@ public sealed class LogEventTests
     [InlineData("USERHASOPEN_LOGHAUL")]
     public void AnEventGoesToTheAnalyticsFileAndTheLog(string name)
     {
-        using var f = new AdsFixture();
+        using var f = new ServicesFixture();
         AdsManager.Instance!.LogEvent(name);
         Assert.Equal("Logging an Event: " + name, f.Engine.Log.Lines[^1]);
         var events = AnalyticsFile.Read(Path.Combine(f.DataDir, AnalyticsFile.FileName));
@@ -23,7 +23,7 @@ public sealed class LogEventTests
     [Fact]
     public void AnEventTheServiceRefusesIsLoggedAsAnExceptionAndTheCallerGoesOn()
     {
-        using var f = new AdsFixture();
+        using var f = new ServicesFixture();
         AdsManager.Instance!.LogEvent("Level complete");
         Assert.StartsWith("Exception Generated ", f.Engine.Log.Lines[^1], StringComparison.Ordinal);
         Assert.DoesNotContain("Logging an Event: Level complete", f.Engine.Log.Lines);

@@ -16,11 +16,11 @@ public sealed class RemoteConfigOverHttpTests : IDisposable
 
     private string PrefsFile => Path.Combine(_dataDir, "prefs.json");
 
-    private AdsFixture Start(string? source) => new(_dataDir, remoteSource: source,
+    private ServicesFixture Start(string? source) => new(_dataDir, remoteSource: source,
         beforeBuild: () => ServicesSuite.Use(ServicesSuite.StandIns(Quiver.Platform.Hosting.Engine.Current, fetchTimeout: FetchTimeout)));
 
     /// <summary>A start that lets its one fetch end, and the hand-over after it, if any.</summary>
-    private static void RunFetch(AdsFixture f)
+    private static void RunFetch(ServicesFixture f)
     {
         f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch's end");
         if (f.Services.LastActivation is not null) f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");

@@ -11,11 +11,11 @@ namespace Quiver.Game.Tests.Ads;
 /// host over a data folder of its own (or one a test hands on to a later start), with the stand-in
 /// services or a scripted suite.
 /// </summary>
-internal sealed class AdsFixture : IDisposable
+internal sealed class ServicesFixture : IDisposable
 {
     private readonly bool _ownsDataDir;
 
-    public AdsFixture(string? dataDir = null, bool testAds = false, string? remoteSource = null, ScriptedSuite? scripted = null,
+    public ServicesFixture(string? dataDir = null, bool testAds = false, string? remoteSource = null, ScriptedSuite? scripted = null,
         Action? beforeBuild = null)
     {
         _ownsDataDir = dataDir is null;
