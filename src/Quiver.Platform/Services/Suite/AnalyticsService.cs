@@ -18,6 +18,7 @@ public sealed class AnalyticsService : IAnalytics
     private readonly GameLog _log;
     private readonly object _gate = new();
     private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
+    private readonly List<string> _events = new();
     private DateTimeOffset _lastEvent = DateTimeOffset.MinValue;
     private bool _failureReported;
 
@@ -50,8 +51,6 @@ public sealed class AnalyticsService : IAnalytics
             lock (_gate) return _events.ToArray();
         }
     }
-
-    private readonly List<string> _events = new();
 
     public string? UserProperty(string name)
     {

@@ -19,7 +19,7 @@ public interface IRemoteConfig
     /// <summary>Makes the last fetched values current; true when there were fetched values to activate.</summary>
     Task<bool> ActivateAsync();
 
-    /// <summary>The key's current value: the activated one, else its default.</summary>
+    /// <summary>The key's current value: the activated one, else its default. Main thread.</summary>
     string GetString(string key);
 
     RemoteConfigInfo Info { get; }
