@@ -145,6 +145,15 @@ public sealed class AdConfigurationTests
     }
 
     [Fact]
+    public void SteadyFramesAfterTheStartUpAllocateNothing()
+    {
+        using var f = new ServicesFixture();
+        f.AwaitThenFrame(() => f.Services.LastFetch, "the failed fetch");
+        f.Host.RunFrames(60);
+        Assert.Equal(0, Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() => f.Host.RunFrames(300)));
+    }
+
+    [Fact]
     public void TheCreationPutsTheTimeScaleBackToOne()
     {
         using var f = new ServicesFixture(beforeBuild: () => Time.timeScale = 0.02f);
