@@ -45,7 +45,8 @@ public sealed class ServicesSuite
             new DependencyCheck(host, dependencies),
             new RemoteConfigService(host, engine.Options.RemoteConfigSource, engine.Options.DataDir,
                 key => prefs.GetString(key, ""), fetchTimeout, throttleWindow),
-            new AnalyticsService(engine.Options.DataDir, host.Time, engine.Log),
+            // Event times are for people reading the file: the wall clock, even where a headless host keeps its own time.
+            new AnalyticsService(engine.Options.DataDir, TimeProvider.System, engine.Log),
             new PushMessaging(host));
     }
 }
