@@ -8,4 +8,7 @@ public sealed record GameStart
 
     /// <summary>A bot plays through the same controls a player uses.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A testing aid: the bot fails the first attempt of every level whose number is a multiple of this (0: never).</summary>
+    public int AutoplayFailEvery { get; init; }
 }

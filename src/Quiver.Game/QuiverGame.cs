@@ -24,7 +24,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         AdsSetup.Build(engine.Options.TestAds);
-        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null);
+        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, _start.AutoplayFailEvery);
         if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);
@@ -34,9 +34,10 @@ public sealed class QuiverGame : IGame
     }
 
     /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
-    private static void StartBot(bool fromTheFrontDoor)
+    private static void StartBot(bool fromTheFrontDoor, int failEvery)
     {
         var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
+        bot.FailFirstAttemptEvery = failEvery;
         if (!fromTheFrontDoor) return;
         bot.HomeEveryWins = FrontDoorRoute.ShopEveryWins;
         bot.gameObject.AddComponent<FrontDoorRoute>();

@@ -167,6 +167,32 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private static float PositivePitch(float pitch) => float.IsFinite(pitch) && pitch > 0.01f ? pitch : 0.01f;
 
+    /// <summary>Pauses every sounding voice and the audio clock, as the device does under a covering ad.</summary>
+    public void PauseAll()
+    {
+        if (!IsReady) return;
+        _clock.Stop();
+        foreach (var v in _voices)
+            if (v.InUse && Raylib.IsSoundPlaying(v.Alias))
+            {
+                Raylib.PauseSound(v.Alias);
+                v.Paused = true;
+            }
+    }
+
+    /// <summary>Resumes what <see cref="PauseAll"/> paused.</summary>
+    public void ResumeAll()
+    {
+        if (!IsReady) return;
+        foreach (var v in _voices)
+            if (v.Paused)
+            {
+                Raylib.ResumeSound(v.Alias);
+                v.Paused = false;
+            }
+        _clock.Start();
+    }
+
     public void Dispose()
     {
         if (!_deviceOpen) return;

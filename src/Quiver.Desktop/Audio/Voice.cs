@@ -10,6 +10,8 @@ internal sealed class Voice
     public AudioClip? Clip;
     public bool Loop;
     public bool InUse;
+    /// <summary>Paused under a covering ad, to resume when it closes.</summary>
+    public bool Paused;
     /// <summary>Counts the slot's uses, so a number handed out for an earlier sound no longer reaches it.</summary>
     public int Generation;
 }

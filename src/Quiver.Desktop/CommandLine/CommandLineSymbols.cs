@@ -81,8 +81,34 @@ public sealed class CommandLineSymbols
         Description = "Open full screen; F11 or Alt+Enter switches between full screen and a window",
     };
 
+    public readonly Option<string?> Ads = new("--ads")
+    {
+        Description = "How the ad stand-ins fill: fill (default: loads succeed), none (nothing fills), slow (loads take several seconds)",
+        HelpName = "fill|none|slow",
+    };
+
+    public readonly Option<int?> AutoplayFailEvery = new("--autoplay-fail-every")
+    {
+        Description = "Testing aid: with --autoplay, the bot lets the clock run out on the first attempt of every Nth level",
+        HelpName = "N",
+    };
+
+    /// <summary>"fill", "none" or "slow" as the ad fill; null for anything else.</summary>
+    public static Quiver.Platform.Services.Ads.AdFill? ParseAdFill(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "fill" => Quiver.Platform.Services.Ads.AdFill.Fill,
+        "none" => Quiver.Platform.Services.Ads.AdFill.None,
+        "slow" => Quiver.Platform.Services.Ads.AdFill.Slow,
+        _ => null,
+    };
+
     public CommandLineSymbols()
     {
+        Ads.Validators.Add(r =>
+        {
+            if (ParseAdFill(r.GetValue(Ads)) is null) r.AddError("--ads takes fill, none or slow");
+        });
+        AutoplayFailEvery.Validators.Add(r => CheckRange(r, AutoplayFailEvery, 1, LevelCount, "--autoplay-fail-every takes a number of levels from 1 to 50"));
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, "--level takes a level index from 0 to 49"));
         Frames.Validators.Add(r => CheckRange(r, Frames, 1, int.MaxValue, "--frames takes a number of frames above 0"));
         ScreenshotAt.Validators.Add(r => CheckRange(r, ScreenshotAt, 1, int.MaxValue, "--screenshot-at takes a frame number above 0"));
@@ -102,6 +128,8 @@ public sealed class CommandLineSymbols
         Root.Options.Add(WindowSize);
         Root.Options.Add(FullScreen);
         Root.Options.Add(TestAds);
+        Root.Options.Add(Ads);
+        Root.Options.Add(AutoplayFailEvery);
         Root.Validators.Add(CheckCombinations);
     }
 

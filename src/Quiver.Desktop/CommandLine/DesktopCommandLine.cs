@@ -43,6 +43,8 @@ public static class DesktopCommandLine
             Stats = result.GetValue(symbols.Stats),
             RemoteConfig = result.GetValue(symbols.RemoteConfig),
             TestAds = result.GetValue(symbols.TestAds),
+            AdFill = CommandLineSymbols.ParseAdFill(result.GetValue(symbols.Ads)) ?? Quiver.Platform.Services.Ads.AdFill.Fill,
+            AutoplayFailEvery = result.GetValue(symbols.AutoplayFailEvery) ?? 0,
         });
     }
 }

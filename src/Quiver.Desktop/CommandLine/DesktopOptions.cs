@@ -41,4 +41,10 @@ public sealed record DesktopOptions
 
     /// <summary>The ad configuration's test mode.</summary>
     public bool TestAds { get; init; }
+
+    /// <summary>How the ad stand-ins fill (--ads).</summary>
+    public Quiver.Platform.Services.Ads.AdFill AdFill { get; init; }
+
+    /// <summary>Testing aid: the bot fails the first attempt of every Nth level (0: never).</summary>
+    public int AutoplayFailEvery { get; init; }
 }

@@ -29,9 +29,16 @@ public sealed class DesktopSession
         return _options.Headless ? RunHeadless(engine) : RunInWindow(engine);
     }
 
-    /// <summary>The engine's set-up for this run: the data folder, the seed, the output streams and where the remote configuration comes from.</summary>
+    /// <summary>
+    /// The engine's set-up for this run: the data folder, the seed, the output streams, where the
+    /// remote configuration comes from and how the ads fill. Without a window, real time is a
+    /// virtual clock that moves 1/60 s per frame, so ad loads and videos take their frames without
+    /// keeping the run waiting.
+    /// </summary>
     public EngineOptions CreateEngineOptions() => new()
     {
+        AdFill = _options.AdFill,
+        TimeProvider = _options.Headless ? new VirtualClock() : TimeProvider.System,
         DataDir = _options.DataDir,
         Seed = _options.Seed,
         StandardOutput = _output,
@@ -89,7 +96,7 @@ public sealed class DesktopSession
 
     private void StartGame(Engine engine)
     {
-        IGame game = new QuiverGame(new GameStart { Level = _options.Level, Autoplay = _options.Autoplay });
+        IGame game = new QuiverGame(new GameStart { Level = _options.Level, Autoplay = _options.Autoplay, AutoplayFailEvery = _options.AutoplayFailEvery });
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
     }

@@ -25,6 +25,8 @@ public sealed class MeasuredDriver : IFrameDriver
         _inner.BeforeFrame(engine);
     }
 
+    public void WhileCovered(Engine engine) => _inner.WhileCovered(engine);
+
     public void AfterFrame(Engine engine)
     {
         _inner.AfterFrame(engine);

@@ -1,3 +1,4 @@
+using Quiver.Desktop.Audio;
 using Quiver.Desktop.Input;
 using Quiver.Desktop.Rendering;
 using Quiver.Desktop.UI;
@@ -10,7 +11,10 @@ namespace Quiver.Desktop.Hosting;
 /// <summary>
 /// Runs the game's frames in the window at 60 frames per second: before each frame it feeds the
 /// controls and the window size, after it draws the world and the screens and, on the frame
-/// asked for, saves the picture.
+/// asked for, saves the picture. The ads' banners and rectangles are drawn over the screens. While an
+/// interstitial or a video covers the screen the game is suspended, as a phone game is under an ad:
+/// no frame runs, the game gets no input and its sounds pause; the window draws the ad over the
+/// last picture of the game and takes the ad's close control, and the game resumes where it was.
 /// </summary>
 public sealed class WindowDriver : IFrameDriver, IDisposable
 {
@@ -23,6 +27,8 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private readonly UiPainter _ui;
     private readonly UiDrawList _drawList = new();
     private readonly InputBinding _input;
+    private readonly AdOverlayPainter _ads;
+    private bool _soundPaused;
     private int _framesDrawn;
     private bool _cursorShown = true;
 
@@ -31,6 +37,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         _settings = settings;
         _ui = new UiPainter(TextFont.Load(FontLocator.Find().Regular));
         _input = new InputBinding(engine.Input);
+        _ads = new AdOverlayPainter(_ui);
         UiBridge.UseTextMeasurer(engine, _ui.Font);
     }
 
@@ -51,6 +58,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
 
     public void BeforeFrame(Engine engine)
     {
+        PauseSound(engine, false);
         engine.ScreenWidth = Raylib.GetScreenWidth();
         engine.ScreenHeight = Raylib.GetScreenHeight();
         var snapshot = RaylibInputReader.Read();
@@ -60,6 +68,22 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         bool pressOnUi = snapshot.LeftPressed && UiBridge.IsOverUi(engine, snapshot.MouseX, snapshot.MouseY);
         _input.Feed(in snapshot, pressOnUi);
         ApplyCursor(engine.Input.CursorVisible);
+    }
+
+    /// <summary>An ad covers the screen: sound paused, the close control taken, the ad drawn; the game's frame does not run.</summary>
+    public void WhileCovered(Engine engine)
+    {
+        PauseSound(engine, true);
+        engine.ScreenWidth = Raylib.GetScreenWidth();
+        engine.ScreenHeight = Raylib.GetScreenHeight();
+        var snapshot = RaylibInputReader.Read();
+        if (InputBinding.WantsFullScreenToggle(in snapshot)) GameWindow.ToggleFullScreen();
+        var screen = engine.Ads.Screen;
+        if (snapshot.LeftPressed && Raylib.CheckCollisionPointRec(new System.Numerics.Vector2(snapshot.MouseX, snapshot.MouseY),
+                AdOverlayPainter.CloseRect(screen.CurrentCover, engine.ScreenWidth, engine.ScreenHeight)))
+            screen.PressClose();
+        ApplyCursor(true);
+        AfterFrame(engine);
     }
 
     public void AfterFrame(Engine engine)
@@ -75,18 +99,38 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         if (_settings.ScreenshotPath is not null && !ScreenshotTaken) DrawFrame(engine, capture: true);
     }
 
+    /// <summary>Draws the picture as it stands once more and saves it to <paramref name="path"/>; null when saved, else why not.</summary>
+    public string? SaveScreenshot(Engine engine, string path) => Draw(engine, path);
+
     private void DrawFrame(Engine engine, bool capture)
+    {
+        string? error = Draw(engine, capture ? _settings.ScreenshotPath : null);
+        if (!capture) return;
+        ScreenshotError = error;
+        ScreenshotTaken = true;
+    }
+
+    private string? Draw(Engine engine, string? capturePath)
     {
         Raylib.BeginDrawing();
         _scene.Draw(engine.Rendering, engine.Particles);
         UiBridge.BuildDrawList(engine, _drawList);
         _ui.Paint(_drawList);
-        if (capture)
-        {
-            ScreenshotError = ScreenCapture.SavePng(_settings.ScreenshotPath!);
-            ScreenshotTaken = true;
-        }
+        _ads.Paint(engine.Ads.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        string? error = capturePath is null ? null : ScreenCapture.SavePng(capturePath);
         Raylib.EndDrawing();
+        return error;
+    }
+
+    private void PauseSound(Engine engine, bool pause)
+    {
+        if (pause == _soundPaused) return;
+        _soundPaused = pause;
+        if (engine.Audio.Backend is RaylibAudioBackend sound)
+        {
+            if (pause) sound.PauseAll();
+            else sound.ResumeAll();
+        }
     }
 
     private void ApplyCursor(bool visible)

@@ -115,12 +115,41 @@ public sealed class adInitialize : Behaviour
         FbInterstitial = TestFbInterstitial;
     }
 
-    // The ad units come with the ad unit manager.
+    /// <summary>Test mode's units, from the test ids: no loading, completion or pause slot; then the banner when it is on and the splash interstitial when "Splash" is.</summary>
     private void StartTestUnits()
     {
+        var ads = AdsManager.Instance!;
+        Engine.Current.Ads.MobileAds.Initialize(AppID);
+        ads.initAdmobBanner(BannerId);
+        ads.initAdmobInterstitial(InterstitialId);
+        ads.SP_initAdmobInterstitial(SplashInterstitial);
+        ads.InitAdmobRect(AdmobRect);
+        ads.InitAdmobRect1(AdmobRect1);
+        ads.InitZomiadd(zomiid, Test_ads);
+        ads.CreateAndLoadRewardedAd(admobRewardedVideo);
+        ads.FbBannerID = FbBanner;
+        ads.FbRectID = FbRect;
+        ads.FbInterstitialID = FbInterstitial;
+        ADCalling.Instance?.AdmobBanner();
+        if (Prefs.GetString("Splash", "") == AdConfigKeys.On) ads.SP_ShowInterstitail();
     }
 
+    /// <summary>Every unit from the stored ids, and the splash interstitial when "Splash" is on.</summary>
     private void StartStoredUnits()
     {
+        var ads = AdsManager.Instance!;
+        Engine.Current.Ads.MobileAds.Initialize(Prefs.GetString("APPID", ""));
+        ads.initAdmobBanner(Prefs.GetString("Admobebanner", ""));
+        ads.initAdmobInterstitial(Prefs.GetString("Interstitial", ""));
+        ads.SP_initAdmobInterstitial(Prefs.GetString("SplashInterstitial", ""));
+        ads.LD_initAdmobInterstitial(Prefs.GetString("LoadingInterstitial", ""));
+        ads.CM_initAdmobInterstitial(Prefs.GetString("CompleteInterstitial", ""));
+        ads.PU_initAdmobInterstitial(Prefs.GetString("PauseInterstitial", ""));
+        ads.CreateAndLoadRewardedAd(Prefs.GetString("AdmobRewarded", ""));
+        ads.InitZomiadd(Prefs.GetString("zomi", ""), Test_ads);
+        ads.FbBannerID = Prefs.GetString("FbBanner", "");
+        ads.FbRectID = Prefs.GetString("FbRect", "");
+        ads.FbInterstitialID = Prefs.GetString("FbInterstitial", "");
+        if (Prefs.GetString("Splash", "") == AdConfigKeys.On) ads.SP_ShowInterstitail();
     }
 }

@@ -28,7 +28,11 @@ public static class AdsSetup
     /// <param name="testAds">The ad configuration's test mode (off in the shipped game).</param>
     public static void Build(bool testAds)
     {
-        new GameObject("AdsManager").AddComponent<AdsManager>();
+        var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        ads.isDebugLog = true;
+        ads.Banner = BannerPos.TopLeft;
+        ads.Native1 = Native1Pose.BottomLeft;
+        ads.Native2 = Native2Pose.BottomRight;
         new GameObject("ADCalling").AddComponent<ADCalling>();
 
         var push = new GameObject("FCM");

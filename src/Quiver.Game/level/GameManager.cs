@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Ads;
 using Quiver.Game.Screens;
 using Quiver.Game.Screens.Progress;
 using Quiver.Game.Shot;
@@ -301,6 +302,59 @@ public sealed class GameManager : Behaviour
         }
         TextPoint.richText = true;
         TextPoint.text = PointsText.Of(Currentpoints, LevelsTargetPoins[CurrentLevel]);
+    }
+
+    /// <summary>Asks for a rewarded video that revives the failed level; bound to the failed screen's revive control.</summary>
+    public void ReviveCall()
+    {
+        var ads = AdsManager.Instance;
+        if (ads is null) return;
+        ads.Option = 3;
+        ads.ShowRewardedAd();
+    }
+
+    /// <summary>Asks for a rewarded video that skips this level; bound to the pause screen's skip control.</summary>
+    public void CallSkipLevel()
+    {
+        var ads = AdsManager.Instance;
+        if (ads is null) return;
+        ads.Option = 2;
+        ads.ShowRewardedAd();
+    }
+
+    /// <summary>
+    /// The revive the video paid for: once per load of the scene, the clock restarts with
+    /// <see cref="RevivePercentage"/> of the level's time and the bow gets that share of its
+    /// arrows; the points scored so far stay. A further award only brings the time scale back.
+    /// </summary>
+    public void ReviveAward()
+    {
+        Time.timeScale = 1f;
+        ReviveIndex += 1;
+        if (ReviveIndex > 1) return;
+
+        CurrentTime = RevivePercentage * TimeLimitLevels[CurrentLevel] * 0.01f;
+        TimeLimitLevels[CurrentLevel] = (int)CurrentTime;
+        IsTimeStared = true;
+
+        int ammo = (int)(RevivePercentage * 0.01f * LevelArrowsLimit[CurrentLevel]);
+        if (_weaponBehavior is not null) _weaponBehavior.ammo = ammo;
+        LevelArrowsLimit[CurrentLevel] = ammo;
+        ShowArrows();
+        _shownTime = int.MinValue;
+        ShowTime();
+
+        GamePlayUIManager.instance?.GameFailedPanel?.SetActive(false);
+        if (ammo > 0) ActionCam.instance?.ResetPosition();
+        Log.Write($"Level {CurrentLevel} revived with {NumberText.Of((int)CurrentTime)} s and {NumberText.Of(ammo)} arrows");
+    }
+
+    /// <summary>The skip the video paid for: the stored level moves on by one and the scene loads again into it.</summary>
+    public void AwardSkipLevel()
+    {
+        var level = SavedProgress.CurrentLevel;
+        level.Write(level.Read() + 1);
+        GamePlayUIManager.instance?.Restart();
     }
 
     /// <summary>

@@ -87,6 +87,12 @@ public sealed class GamePlayUIManager : Behaviour
     /// <summary>The line on the complete screen that says every level has been completed; shown after the final level only.</summary>
     public GameObject? AllLevelsCompleteNote;
 
+    /// <summary>The failed screen's revive control: offered while this load of the scene has not used its revive.</summary>
+    public GameObject? ButtonRevive;
+
+    /// <summary>The failed screen's skip control: offered on every level but the last, which has no next level.</summary>
+    public GameObject? ButtonSkipLevel;
+
     /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()
     {
@@ -121,7 +127,12 @@ public sealed class GamePlayUIManager : Behaviour
         ADCalling.Instance?.GamePausePanel();
     }
 
-    public void Resume() => PasuePanel?.SetActive(false);
+    /// <summary>Back to the level: the pause screen goes, and with it the ads it brought; the banner comes back.</summary>
+    public void Resume()
+    {
+        PasuePanel?.SetActive(false);
+        ADCalling.Instance?.Resume();
+    }
 
     /// <summary>Plays the same level again.</summary>
     public void Restart() => SceneChange.Reload(LoadingPanel);
@@ -138,7 +149,11 @@ public sealed class GamePlayUIManager : Behaviour
     }
 
     /// <summary>Back to the main menu.</summary>
-    public void Home() => SceneChange.Load(SceneIndex.MainMenu, LoadingPanel);
+    public void Home()
+    {
+        ADCalling.Instance?.Home();
+        SceneChange.Load(SceneIndex.MainMenu, LoadingPanel);
+    }
 
     /// <summary>
     /// After a completed level, replayed ones too: one more level towards the next title, the bar
@@ -188,8 +203,10 @@ public sealed class GamePlayUIManager : Behaviour
     {
         yield return FailedDelay;
         if (IsShowing(GameComletePanel)) yield break;
-        GameFailedPanel?.SetActive(true);
         var figures = GameManager.instance;
+        ButtonRevive?.SetActive(figures is not null && figures.ReviveIndex == 0);
+        ButtonSkipLevel?.SetActive(figures is not null && figures.CurrentLevel < GameManager.LevelCount - 1);
+        GameFailedPanel?.SetActive(true);
         ShowFigures(figures, Text_F_TimeConsume, Text_F_PoinTaken, Text_F_ArrowsConsume, Text_F_Coins);
         Time.timeScale = ResultTimeScale;
         PayCoins(figures);

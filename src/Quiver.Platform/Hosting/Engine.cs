@@ -5,6 +5,7 @@ using Quiver.Platform.Input;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.Services;
+using Quiver.Platform.Services.Ads;
 using Quiver.Platform.Storage;
 using Quiver.Platform.Timing;
 using Quiver.Platform.UI;
@@ -66,6 +67,7 @@ public sealed class Engine : IDisposable
         CosmeticRandom = new RandomSource(RandomSource.DerivedSeed(options.Seed, RandomSource.CosmeticStream));
         MainThread = new MainThreadQueue(options.TimeProvider);
         Services = new ServiceHost(MainThread, options.TimeProvider, Log, options.HttpHandler);
+        Ads = new AdNetworks(Services, options.AdFill);
         Prefs = new PreferencesStore(prefsPath, Log);
         App = new ApplicationServices(options.ApplicationIdentifier, options.UrlLauncher, Log);
         Physics = new PhysicsWorld(this);
@@ -90,6 +92,9 @@ public sealed class Engine : IDisposable
     public RandomSource CosmeticRandom { get; }
     public MainThreadQueue MainThread { get; }
     public ServiceHost Services { get; }
+
+    /// <summary>The ad networks, and what their ads show; while <see cref="AdScreen.IsCovered"/> the hosts run no frames.</summary>
+    public AdNetworks Ads { get; }
     public GameLog Log { get; }
     public PreferencesStore Prefs { get; }
     public ApplicationServices App { get; }

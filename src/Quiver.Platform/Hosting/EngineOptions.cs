@@ -33,4 +33,7 @@ public sealed record EngineOptions
 
     /// <summary>The ad configuration's test mode: the ad networks' published test units, no remote values.</summary>
     public bool TestAds { get; init; }
+
+    /// <summary>How the ad stand-ins fill: loads succeed, nothing fills, or loads take several seconds.</summary>
+    public Services.Ads.AdFill AdFill { get; init; } = Services.Ads.AdFill.Fill;
 }

@@ -1,6 +1,10 @@
 namespace Quiver.Platform.Hosting;
 
-/// <summary>The loop both hosts run: input, the engine's frame, then the host's drawing, until quit or a frame limit.</summary>
+/// <summary>
+/// The loop both hosts run: input, the engine's frame, then the host's drawing, until quit or a frame
+/// limit. While an ad covers the screen the game is suspended as a phone game is: no frame runs (so
+/// the level clock, which counts frames, stands still), and the host only stands by.
+/// </summary>
 public sealed class GameLoop
 {
     private readonly Engine _engine;
@@ -14,6 +18,9 @@ public sealed class GameLoop
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Times the loop stood by, instead of running a frame, because an ad covered the screen.</summary>
+    public int CoveredTicks { get; private set; }
+
     /// <summary>Runs frames until the game quits, the host stops or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames)
     {
@@ -21,8 +28,15 @@ public sealed class GameLoop
             RunOne();
     }
 
+    /// <summary>One frame, or, while an ad covers the screen, one stand-by of the host without a frame.</summary>
     public void RunOne()
     {
+        if (_engine.Ads.Screen.IsCovered)
+        {
+            _driver.WhileCovered(_engine);
+            CoveredTicks++;
+            return;
+        }
         _driver.BeforeFrame(_engine);
         _engine.Frame(_driver.NextFrameSeconds());
         FramesRun++;

@@ -14,4 +14,10 @@ public interface IFrameDriver
 
     /// <summary>Draws, saves screenshots, waits for the next frame.</summary>
     void AfterFrame(Engine engine);
+
+    /// <summary>
+    /// Instead of a frame while an ad covers the screen: the game is suspended (no input, no
+    /// frame, sound paused); the host lets real time pass, draws the ad and takes its close control.
+    /// </summary>
+    void WhileCovered(Engine engine);
 }

@@ -81,6 +81,10 @@ public sealed class CommandLineParsingTests
     [InlineData("--window-size 100x100", "--window-size")]
     [InlineData("--window-size 1024x-768", "--window-size")]
     [InlineData("--window-size wide", "--window-size")]
+    [InlineData("--ads some", "--ads")]
+    [InlineData("--ads", "--ads")]
+    [InlineData("--autoplay-fail-every 0", "--autoplay-fail-every")]
+    [InlineData("--autoplay-fail-every 51", "--autoplay-fail-every")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -91,6 +95,21 @@ public sealed class CommandLineParsingTests
         Assert.Contains("--help", error);
     }
 
+    [Theory]
+    [InlineData("", Quiver.Platform.Services.Ads.AdFill.Fill, 0)]
+    [InlineData("--ads fill", Quiver.Platform.Services.Ads.AdFill.Fill, 0)]
+    [InlineData("--ads none --autoplay-fail-every 10", Quiver.Platform.Services.Ads.AdFill.None, 10)]
+    [InlineData("--ads SLOW", Quiver.Platform.Services.Ads.AdFill.Slow, 0)]
+    public void TheAdFillAndTheBotsFailureEveryNthLevelArriveInTheOptions(string line, Quiver.Platform.Services.Ads.AdFill fill, int failEvery)
+    {
+        var (outcome, _, error) = Parse(line.Length == 0 ? [] : line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.Equal(fill, o.AdFill);
+        Assert.Equal(failEvery, o.AutoplayFailEvery);
+    }
+
     [Fact]
     public void HelpListsTheOptionsAndExitsZero()
     {
@@ -98,7 +117,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--test-ads" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--test-ads" })
             Assert.Contains(option, output);
     }
 }

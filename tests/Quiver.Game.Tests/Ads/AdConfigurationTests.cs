@@ -149,6 +149,8 @@ public sealed class AdConfigurationTests
     {
         using var f = new ServicesFixture();
         f.AwaitThenFrame(() => f.Services.LastFetch, "the failed fetch");
+        // Past the splash interstitial (its load, its two seconds and its close) and the push token.
+        f.RunUntil(() => f.Count("Received Registration Token: ") == 1 && f.Screen.CoversShown == 1 && !f.Screen.IsCovered, "the splash ad and the token");
         f.Host.RunFrames(60);
         Assert.Equal(0, Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() => f.Host.RunFrames(300)));
     }

@@ -3,20 +3,21 @@ using Quiver.Game.Content;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
+using Quiver.Platform.Services.Ads;
 
 namespace Quiver.Game.Tests.Ads;
 
 /// <summary>
 /// The game's advertising and services objects as the game makes them at start-up, on a headless
-/// host over a data folder of its own (or one a test hands on to a later start), with the stand-in
-/// services or a scripted suite.
+/// host on a virtual clock over a data folder of its own (or one a test hands on to a later
+/// start), with the stand-in services or a scripted suite, and every ad call written down.
 /// </summary>
 internal sealed class ServicesFixture : IDisposable
 {
     private readonly bool _ownsDataDir;
 
     public ServicesFixture(string? dataDir = null, bool testAds = false, string? remoteSource = null, ScriptedSuite? scripted = null,
-        Action? beforeBuild = null)
+        Action? beforeBuild = null, AdFill fill = AdFill.Fill)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("quiver-ads-").FullName;
@@ -27,13 +28,19 @@ internal sealed class ServicesFixture : IDisposable
             TestAds = testAds,
             RemoteConfigSource = remoteSource,
             StandardError = Errors,
+            TimeProvider = new VirtualClock(),
+            AdFill = fill,
         });
+        Calls = new AdCalls(Host.Engine.Ads);
         if (scripted is not null) ServicesSuite.Use(scripted.Suite);
         beforeBuild?.Invoke();
         AdsSetup.Build(testAds);
     }
 
     public readonly HeadlessHost Host;
+
+    /// <summary>Every ad call the game makes, in order.</summary>
+    public readonly AdCalls Calls;
 
     /// <summary>What the game wrote as errors.</summary>
     public readonly StringWriter Errors = new();
@@ -44,6 +51,8 @@ internal sealed class ServicesFixture : IDisposable
     public adInitialize Config => adInitialize.Instance!;
 
     public FireBaseConfig Services => FireBaseConfig.Instance!;
+
+    public AdScreen Screen => Engine.Ads.Screen;
 
     /// <summary>Log lines from the first one starting with <paramref name="first"/> on.</summary>
     public List<string> LinesFrom(string first)

@@ -64,6 +64,9 @@ public sealed class AutoplayRun
     /// <summary>The results one per line, for a readable failure message.</summary>
     public string Table => string.Join(Environment.NewLine, Results);
 
+    /// <summary>Every line the game wrote, in order.</summary>
+    public IReadOnlyList<string> Lines { get; private init; } = Array.Empty<string>();
+
     /// <summary>The shots one per line.</summary>
     public string ShotTable => string.Join(Environment.NewLine, Shots);
 
@@ -72,7 +75,10 @@ public sealed class AutoplayRun
     /// finished, or has reached <paramref name="results"/> result screens when that is given.
     /// <paramref name="afterFrame"/> runs after every frame, for a test that changes the scene as it goes.
     /// </summary>
-    public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null)
+    /// <paramref name="fill"/> is how the ads fill; <paramref name="failEvery"/> makes the bot fail the first attempt of every Nth level.
+    /// Real time is a virtual clock moving 1/60 s a frame, so ads take their frames without keeping the test waiting.
+    public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null,
+        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
@@ -85,6 +91,8 @@ public sealed class AutoplayRun
             RethrowBehaviourErrors = true,
             StandardOutput = output,
             StandardError = errors,
+            TimeProvider = new VirtualClock(),
+            AdFill = fill,
         });
         var watcher = new ShotWatcher();
         host.OnAfterFrame = engine =>
@@ -93,7 +101,7 @@ public sealed class AutoplayRun
             afterFrame?.Invoke(engine);
         };
         beforeStart?.Invoke(host.Engine);
-        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true }));
+        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplayFailEvery = failEvery }));
         int read = 0;
         bool finished = false;
         while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))
@@ -104,7 +112,10 @@ public sealed class AutoplayRun
         clock.Stop();
         var progress = new Dictionary<string, int>();
         foreach (var key in ProgressKeys) progress[key] = host.Engine.Prefs.GetInt(key, -1);
-        return new AutoplayRun(parsed, watcher.Shots, finished, host.FramesRun, clock.Elapsed, errors.ToString(), purchases, progress);
+        return new AutoplayRun(parsed, watcher.Shots, finished, host.FramesRun, clock.Elapsed, errors.ToString(), purchases, progress)
+        {
+            Lines = output.ToString().Split('\n').Select(l => l.TrimEnd('\r')).ToArray(),
+        };
     }
 
     /// <summary>Parses the lines written since <paramref name="from"/>; returns where the next read starts.</summary>

@@ -34,9 +34,11 @@ internal sealed class LevelFixture : IDisposable
     public readonly Picture[] Pictures = new Picture[7];
     public readonly AudioClip[] Clips = new AudioClip[7];
 
-    public LevelFixture(int? storedLevel = null, int seed = 1, Action<GameManager>? configure = null)
+    /// <param name="clock">Real time for the ad networks; a <see cref="VirtualClock"/> moves 1/60 s a frame.</param>
+    public LevelFixture(int? storedLevel = null, int seed = 1, Action<GameManager>? configure = null, TimeProvider? clock = null,
+        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill)
     {
-        Host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = seed });
+        Host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = seed, TimeProvider = clock ?? TimeProvider.System, AdFill = fill });
         if (storedLevel is not null) Prefs.SetInt("CurrentLevel", storedLevel.Value);
         Host.Engine.Scenes.Register(2, new TestScene(() => Build(configure)));
         Host.Engine.Scenes.LoadSceneNow(2);

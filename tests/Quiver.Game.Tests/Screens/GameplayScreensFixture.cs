@@ -26,9 +26,10 @@ internal sealed class GameplayScreensFixture : IDisposable
     public GameManager Manager = null!;
     public HudParts Hud = null!;
 
-    public GameplayScreensFixture(int? storedLevel = null, int? unlocked = null, int? cash = null)
+    /// <param name="clock">Real time for the ad networks; null for the machine's clock.</param>
+    public GameplayScreensFixture(int? storedLevel = null, int? unlocked = null, int? cash = null, TimeProvider? clock = null)
     {
-        Host = new HeadlessHost();
+        Host = clock is null ? new HeadlessHost() : new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = clock });
         if (storedLevel is not null) Prefs.SetInt("CurrentLevel", storedLevel.Value);
         if (unlocked is not null) Prefs.SetInt("UnlockedLevels", unlocked.Value);
         if (cash is not null) Prefs.SetInt("Cash", cash.Value);

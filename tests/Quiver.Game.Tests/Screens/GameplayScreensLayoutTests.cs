@@ -74,7 +74,7 @@ public sealed class GameplayScreensLayoutTests
     [Theory]
     [InlineData("PasuePanel", 5)] // Resume, Restart, Home and the music and sound switches
     [InlineData("GameComletePanel", 3)]
-    [InlineData("GameFailedPanel", 2)]
+    [InlineData("GameFailedPanel", 4)]
     public void ResultAndPauseButtonsAreBigAt1280x720(string screen, int buttons)
     {
         using var f = new GameplayScreensFixture();

@@ -115,6 +115,25 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void TheOpenOneMoreLevelControlPlaysAVideoAndOpensTheLevelWhenItEnds()
+    {
+        using var f = new MenuFixture(unlocked: 2, clock: new Quiver.Platform.Hosting.VirtualClock());
+        f.Menu.OpenLevelSelection(f.Panel(MenuScene.LevelSelectionPanel));
+        var ads = new GameObject("Ads").AddComponent<AdsManager>();
+        ads.CreateAndLoadRewardedAd(Quiver.Platform.Services.Ads.AdIds.TestRewarded);
+        f.Game.Host.RunFrames(30);
+
+        f.ClickIn(MenuScene.LevelSelectionPanel, LevelMap.SkipButton);
+        Assert.True(f.Engine.Ads.Screen.IsCovered);
+        f.Game.Host.RunFrames(302);
+
+        Assert.Equal(3, Prefs.GetInt("UnlockedLevels", -1));
+        Assert.Equal(0, ads.Option);
+        Assert.True(f.LevelButton(4).interactable);
+        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+    }
+
+    [Fact]
     public void WithoutTheAdsTheOpenOneMoreLevelControlDoesNothing()
     {
         using var f = AtTheMap(unlocked: 2);

@@ -24,6 +24,12 @@ public sealed class GameplayScene : SceneContent
     /// <summary>Arrow-to-target distance below which the follow camera closes in on its spot: beyond the farthest target, so every follow heads for the target at once.</summary>
     public const float FollowCloseInDistance = 60f;
 
+    /// <summary>
+    /// The share of the level's time and arrows a revive grants, in percent: half of each, on top of
+    /// the points already scored, is a real second chance (5 arrows give 2, 15 give 7).
+    /// </summary>
+    public const float ReviveShare = 50f;
+
     public override string Name => "Gameplay";
 
     public override IEnumerable<float> Build()
@@ -86,7 +92,7 @@ public sealed class GameplayScene : SceneContent
     {
         int n = rows.Count;
         m.isPointSytem = true;
-        m.RevivePercentage = 30f;
+        m.RevivePercentage = ReviveShare;
         m.ButtonFire = hud.ButtonFire;
         m.Levels = new GameObject[n];
         m.PlayerPositons = new GameObject[n];

@@ -15,8 +15,10 @@ namespace Quiver.Game.Rig.Autoplay;
 /// A bot that plays the levels through the same controls a player uses: it drags on the touch
 /// pad to aim at the target in play, holds the fire control for a full draw and lets go, learns
 /// from where its arrows struck (the wind, the drop), and on the result screens presses Next, or
-/// Restart after a failure (or Home after every few wins, when it came in by the front door and
-/// shops on the way). It writes one line per level result and quits after the last level.
+/// Home after every few wins when it came in by the front door and shops on the way. After a
+/// failure it presses Revive first while the screen offers it, watches the video to its end and
+/// plays on; when the revive is spent, or no video comes, it presses Restart. It writes one line
+/// per level result and quits after the last level.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -62,6 +64,20 @@ public sealed class AutoplayBot : Behaviour
 
     public int LevelsWon { get; private set; }
 
+    /// <summary>
+    /// A testing aid: on every level whose number (from 1) is a multiple of this, the bot plays its
+    /// first attempt up to the level's last target and then lets the clock run out without loosing
+    /// another arrow, so the revive is offered (0: never).
+    /// </summary>
+    public int FailFirstAttemptEvery;
+
+    /// <summary>How long the bot waits on the failed screen for the revive's video before it restarts instead, in real seconds.</summary>
+    public const float ReviveWaitSeconds = 2f;
+
+    private bool _holdingBack;
+    private int _lastHeldBackLevel = -1;
+    private float _revivePressed = -1f;
+
     protected override void Awake()
     {
         DontDestroyOnLoad(gameObject);
@@ -77,6 +93,13 @@ public sealed class AutoplayBot : Behaviour
         if (level is null || !EngineObject.Exists(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
 
         if (HandleResultScreens(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
+
+        if (_holdingBack && _phase == Phase.Aiming && level.CurrentTargetIndex >= LastTargetIndex(level))
+        {
+            // Failing this attempt on purpose: at the last target no arrow leaves the bow until the clock runs out.
+            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+            return;
+        }
 
         var bow = WeaponBehavior.Instance;
         var cam = ActionCam.instance;
@@ -143,6 +166,11 @@ public sealed class AutoplayBot : Behaviour
         _resultSeen = -1f;
         _lastTarget = null;
         _levelStartFrame = Time.frameCount;
+        _revivePressed = -1f;
+        _holdingBack = false;
+        if (level is null || FailFirstAttemptEvery <= 0 || (level.CurrentLevel + 1) % FailFirstAttemptEvery != 0 || level.CurrentLevel == _lastHeldBackLevel) return;
+        _holdingBack = true;
+        _lastHeldBackLevel = level.CurrentLevel;
     }
 
     /// <summary>Drags towards the angles that land an arrow on the aim point; true once the view has settled there.</summary>
@@ -261,7 +289,11 @@ public sealed class AutoplayBot : Behaviour
         if (screens is null) return false;
         bool won = screens.GameComletePanel?.activeInHierarchy ?? false;
         bool lost = !won && (screens.GameFailedPanel?.activeInHierarchy ?? false);
-        if (!won && !lost) return false;
+        if (!won && !lost)
+        {
+            if (_revivePressed >= 0f) Revived(level);
+            return false;
+        }
         if (_resultSeen < 0f)
         {
             _resultSeen = Time.unscaledTime;
@@ -278,6 +310,14 @@ public sealed class AutoplayBot : Behaviour
             Application.Quit();
             return true;
         }
+        if (lost && _revivePressed < 0f && (screens.ButtonRevive?.activeInHierarchy ?? false))
+        {
+            var revive = FindButton(screens.GameFailedPanel!, ScreensBuilder.ReviveButton);
+            if (revive is not null && revive.SimulateClick()) _revivePressed = Time.unscaledTime;
+            return true;
+        }
+        // The revive was asked for and no video came: play the level again from the start.
+        if (lost && _revivePressed >= 0f && Time.unscaledTime - _revivePressed < ReviveWaitSeconds) return true;
         var panel = won ? screens.GameComletePanel! : screens.GameFailedPanel!;
         bool goHome = won && HomeEveryWins > 0 && LevelsWon % HomeEveryWins == 0;
         var button = FindButton(panel, !won ? ScreensBuilder.FailedRestartButton : goHome ? ScreensBuilder.CompleteHomeButton : ScreensBuilder.NextButton);
@@ -288,6 +328,20 @@ public sealed class AutoplayBot : Behaviour
         }
         return true;
     }
+
+    /// <summary>The video paid and the failed screen went away: the level plays on with the arrows and time it granted.</summary>
+    private void Revived(GameManager level)
+    {
+        Log.Write($"Autoplay level {level.CurrentLevel}: revived with {WeaponBehavior.Instance?.ammo ?? 0} arrows");
+        _revivePressed = -1f;
+        _resultSeen = -1f;
+        _holdingBack = false;
+        _phase = Phase.Aiming;
+        _settledFrames = 0;
+    }
+
+    private static int LastTargetIndex(GameManager level) =>
+        level.IsMultiTarget ? Math.Max(0, level.Levels_totalTargets[level.CurrentLevel] - 1) : 0;
 
     private static Button? FindButton(GameObject panel, string name)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Content.Ui;
+using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
@@ -11,7 +12,7 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 /// <summary>
 /// Builds the gameplay scene's screens over the HUD: the pause button on the HUD, the pause
 /// screen, the complete screen (four figures, the rank and Next, Restart, Home), the failed
-/// screen (four figures, Restart, Home) and the loading overlay, and wires them into the screen
+/// screen (four figures; Revive and Skip level, each for a rewarded video; Restart, Home) and the loading overlay, and wires them into the screen
 /// controller. Each screen is a dimmed backdrop that takes the pointer with a card in the middle.
 /// The pause screen also holds the music and sound switches, for the scene's music player made
 /// here; its three buttons store the volumes before they close it.
@@ -27,6 +28,8 @@ public static class ScreensBuilder
     public const string CompleteHomeButton = "ButtonCompleteHome";
     public const string FailedRestartButton = "ButtonFailedRestart";
     public const string FailedHomeButton = "ButtonFailedHome";
+    public const string ReviveButton = "ButtonRevive";
+    public const string SkipLevelButton = "ButtonSkipLevel";
 
     /// <summary>The middle of every screen; its pieces are laid out inside it.</summary>
     public const string CardName = "Card";
@@ -128,11 +131,17 @@ public static class ScreensBuilder
     private static GameObject BuildFailedPanel(Transform canvas, GamePlayUIManager screens)
     {
         var panel = UiKit.Panel(canvas, "GameFailedPanel", Palette.ScreenDim);
-        var card = Card(panel.transform, new Vector2(880f, 420f));
+        var card = Card(panel.transform, new Vector2(880f, 530f));
         Heading(card, "Level Failed", Palette.Failure);
         screens.TextFailedLevel = LevelLine(card);
         FigureRow(card, 140f, out screens.Text_F_TimeConsume, out screens.Text_F_PoinTaken, out screens.Text_F_ArrowsConsume, out screens.Text_F_Coins);
-        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 300f), FailedButton, 2, 40f);
+        // The rewards first, each for a video: play on from here, or move on to the next level.
+        var rewards = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 300f), FailedButton, 2, 40f);
+        screens.ButtonRevive = rewards.Button(card, 0, ReviveButton, "Revive", () => GameManager.instance?.ReviveCall(), Palette.ButtonGo, ButtonFont)
+            .gameObject;
+        screens.ButtonSkipLevel = rewards.Button(card, 1, SkipLevelButton, "Skip level", () => GameManager.instance?.CallSkipLevel(), Palette.Accent,
+            ButtonFont).gameObject;
+        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 410f), FailedButton, 2, 40f);
         buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
         buttons.Button(card, 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
