@@ -64,6 +64,7 @@ public sealed class DesktopSession
             FullScreen = _options.FullScreen,
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
+            ClosesInterstitials = _options.Autoplay || _options.Frames is not null,
         };
         string? problem = GameWindow.Open(settings);
         if (problem is not null)
