@@ -77,6 +77,11 @@ public sealed class CommandLineSymbols
         HelpName = "SRC",
     };
 
+    public readonly Option<bool> TestAds = new("--test-ads")
+    {
+        Description = "The ad configuration's test mode: the ad networks' published test units",
+    };
+
     public readonly Option<string?> WindowSize = new("--window-size")
     {
         Description = "The window's size when it opens, in pixels (default 1280x720)",
@@ -192,6 +197,7 @@ public sealed class CommandLineSymbols
         Root.Options.Add(WindowSize);
         Root.Options.Add(FullScreen);
         Root.Options.Add(WriteDesktopEntry);
+        Root.Options.Add(TestAds);
         Root.Options.Add(Ads);
         Root.Options.Add(AutoplayFailEvery);
         Root.Options.Add(AutoplaySkill);

@@ -45,6 +45,7 @@ public static class DesktopCommandLine
             Stats = result.GetValue(symbols.Stats),
             RemoteConfig = result.GetValue(symbols.RemoteConfig),
             DesktopEntryDir = result.GetValue(symbols.WriteDesktopEntry),
+            TestAds = result.GetValue(symbols.TestAds),
             AdFill = CommandLineSymbols.ParseAdFill(result.GetValue(symbols.Ads)) ?? Quiver.Platform.Services.Ads.AdFill.Fill,
             AutoplayFailEvery = result.GetValue(symbols.AutoplayFailEvery) ?? 0,
             Fps = result.GetValue(symbols.Fps),

@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>Write the desktop entry and the icon into this folder instead of running the game; null to run it.</summary>
     public string? DesktopEntryDir { get; init; }
 
+    /// <summary>The ad configuration's test mode.</summary>
+    public bool TestAds { get; init; }
+
     /// <summary>How the ad stand-ins fill (--ads).</summary>
     public Quiver.Platform.Services.Ads.AdFill AdFill { get; init; }
 

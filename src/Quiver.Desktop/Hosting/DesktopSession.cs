@@ -46,6 +46,7 @@ public sealed class DesktopSession
         StandardError = _error,
         UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),
         RemoteConfigSource = _options.RemoteConfig,
+        TestAds = _options.TestAds,
     };
 
     private int RunHeadless(Engine engine)
@@ -66,6 +67,7 @@ public sealed class DesktopSession
             AntiAliasing = GraphicsQuality.Parse(_options.Msaa) ?? ReadStoredAntiAliasing(engine),
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
+            ClosesInterstitials = _options.Autoplay || _options.Frames is not null,
         };
         string? problem = GameWindow.Open(settings);
         if (problem is not null)

@@ -82,6 +82,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         if (snapshot.LeftPressed && Raylib.CheckCollisionPointRec(new System.Numerics.Vector2(snapshot.MouseX, snapshot.MouseY),
                 AdOverlayPainter.CloseRect(screen.CurrentCover, engine.ScreenWidth, engine.ScreenHeight)))
             screen.PressClose();
+        else if (_settings.ClosesInterstitials && screen.CurrentCover.Kind == Quiver.Platform.Services.Ads.AdCoverKind.Interstitial) screen.PressClose();
         ApplyCursor(true);
         AfterFrame(engine);
     }

@@ -20,4 +20,7 @@ public sealed record WindowSettings
     /// <summary>The frame (from 1) whose picture is saved, and where; null path for none.</summary>
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
+
+    /// <summary>An unattended run (the bot playing, or a frame limit) closes an interstitial once its close control shows, as a viewer would.</summary>
+    public bool ClosesInterstitials { get; init; }
 }

@@ -2,6 +2,7 @@ using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;
 
 namespace Quiver.Game.Ads;
@@ -355,14 +356,55 @@ public sealed class AdsManager : Behaviour
         if (!_rewardedLoading) LoadRewarded(CreateAdRequest());
     }
 
+    // ---- Mediations ----
+
     /// <summary>
-    /// Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards
-    /// the caller. Sending to the analytics service comes with the analytics.
+    /// The ad of the result screens and the exit dialog: the main slot's interstitial when it has
+    /// loaded, else the rewarded-video service's video when one is ready, else the second
+    /// network's interstitial (which shows only one that an earlier request loaded).
     /// </summary>
+    public void Mediation()
+    {
+        try
+        {
+            if (MainSlot.IsLoaded()) ShowInterstitail();
+            else if (Networks.RewardedVideo.IsReady()) ShowZomiAD();
+            else ShowFbInterstitial();
+        }
+        catch (Exception e)
+        {
+            if (isDebugLog) Log.Write("Exception Generated " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The pause screen's ad: the rewarded-video service's video when one is ready, else the pause
+    /// slot's own interstitial when it has loaded, else the second network's interstitial. A pause
+    /// slot that does not exist (test mode) counts as not loaded.
+    /// </summary>
+    public void PauseMediation()
+    {
+        try
+        {
+            if (Networks.RewardedVideo.IsReady()) ShowZomiAD();
+            else if (pus_interstitial is not null && !pus_interstitial.IsDestroyed && pus_interstitial.IsLoaded()) PU_ShowInterstitail();
+            else ShowFbInterstitial();
+        }
+        catch (Exception e)
+        {
+            if (isDebugLog) Log.Write("Exception Generated " + e.Message);
+        }
+    }
+
+    /// <summary>The main slot's unit; a mediation that reaches for it before it exists ends there.</summary>
+    private IInterstitialAd MainSlot => interstitial ?? throw new InvalidOperationException("The main interstitial slot has not been created.");
+
+    /// <summary>Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards the caller.</summary>
     public void LogEvent(string Message)
     {
         try
         {
+            ServicesSuite.ForHost.Analytics.LogEvent(Message);
             Log.Write("Logging an Event: " + Message);
         }
         catch (Exception e)

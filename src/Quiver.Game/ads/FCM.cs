@@ -1,9 +1,10 @@
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Services;
 
 namespace Quiver.Game.Ads;
 
-/// <summary>Push messages: registers for them and logs the token and each sender.</summary>
+/// <summary>Push messages: registers for them and only logs that a token came and who sent each message.</summary>
 public sealed class FCM : Behaviour
 {
     private static readonly HostStatic<FCM?> Current = new();
@@ -16,6 +17,16 @@ public sealed class FCM : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    /// <summary>Starts push messaging; the services start-up fills this in.</summary>
-    public void Initialize() { }
+    /// <summary>Subscribes both handlers once more; every run of the ad units' creation calls it.</summary>
+    public void Initialize()
+    {
+        var messaging = ServicesSuite.ForHost.Messaging;
+        messaging.TokenReceived += OnTokenReceived;
+        messaging.MessageReceived += OnMessageReceived;
+    }
+
+    /// <summary>The token itself is neither logged nor kept.</summary>
+    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) => Log.Write("Received Registration Token: ");
+
+    public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Write("Received a new message from: " + e.Message.From);
 }

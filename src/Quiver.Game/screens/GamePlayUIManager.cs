@@ -129,7 +129,12 @@ public sealed class GamePlayUIManager : Behaviour
         ADCalling.Instance?.GamePausePanel();
     }
 
-    public void Resume() => PasuePanel?.SetActive(false);
+    /// <summary>Back to the level: the pause screen goes, and with it the ads it brought; the banner comes back.</summary>
+    public void Resume()
+    {
+        PasuePanel?.SetActive(false);
+        ADCalling.Instance?.Resume();
+    }
 
     /// <summary>Plays the same level again.</summary>
     public void Restart() => SceneChange.Reload(LoadingPanel);
@@ -146,7 +151,11 @@ public sealed class GamePlayUIManager : Behaviour
     }
 
     /// <summary>Back to the main menu.</summary>
-    public void Home() => SceneChange.Load(SceneIndex.MainMenu, LoadingPanel);
+    public void Home()
+    {
+        ADCalling.Instance?.Home();
+        SceneChange.Load(SceneIndex.MainMenu, LoadingPanel);
+    }
 
     /// <summary>
     /// After a completed level, replayed ones too: one more level towards the next title, the bar

@@ -31,6 +31,9 @@ public sealed record EngineOptions
     /// <summary>Where the remote configuration is fetched from (an http or https address, or a file path); null for none.</summary>
     public string? RemoteConfigSource { get; init; }
 
+    /// <summary>The ad configuration's test mode: the ad networks' published test units, no remote values.</summary>
+    public bool TestAds { get; init; }
+
     /// <summary>How the ad stand-ins fill: loads succeed, nothing fills, or loads take several seconds.</summary>
     public Services.Ads.AdFill AdFill { get; init; } = Services.Ads.AdFill.Fill;
 }

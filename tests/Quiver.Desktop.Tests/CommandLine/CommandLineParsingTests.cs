@@ -18,7 +18,7 @@ public sealed class CommandLineParsingTests
     public void EveryOptionArrivesInTheOptions()
     {
         var (outcome, _, error) = Parse("--data-dir", "/tmp/q", "--level", "49", "--autoplay", "--frames", "300",
-            "--screenshot", "shot.png", "--screenshot-at", "120", "--seed", "-7", "--stats", "--remote-config", "https://example.invalid/c.json");
+            "--screenshot", "shot.png", "--screenshot-at", "120", "--seed", "-7", "--stats", "--remote-config", "https://example.invalid/c.json", "--test-ads");
 
         Assert.Equal("", error);
         var o = Assert.IsType<DesktopOptions>(outcome.Options);
@@ -32,6 +32,7 @@ public sealed class CommandLineParsingTests
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Stats);
         Assert.Equal("https://example.invalid/c.json", o.RemoteConfig);
+        Assert.True(o.TestAds);
     }
 
     [Theory]
@@ -193,7 +194,7 @@ public sealed class CommandLineParsingTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--write-desktop-entry", "--autoplay-skill", "--autoplay-levels", "--fps", "--msaa" })
+        foreach (var option in new[] { "--data-dir", "--level", "--headless", "--autoplay", "--frames", "--screenshot", "--screenshot-at", "--seed", "--stats", "--remote-config", "--window-size", "--fullscreen", "--ads", "--autoplay-fail-every", "--write-desktop-entry", "--autoplay-skill", "--autoplay-levels", "--fps", "--msaa", "--test-ads" })
             Assert.Contains(option, output);
     }
 }

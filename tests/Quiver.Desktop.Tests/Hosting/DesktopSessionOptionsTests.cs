@@ -26,6 +26,20 @@ public sealed class DesktopSessionOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--headless", "--test-ads" }, true)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void TheTestAdsSwitchReachesTheGamesEngine(string[] args, bool expected)
+    {
+        using var folder = new TempFolder();
+        var outcome = DesktopCommandLine.Parse([.. args, "--data-dir", folder.Path], TextWriter.Null, TextWriter.Null, _ => null);
+        var session = new DesktopSession(Assert.IsType<DesktopOptions>(outcome.Options), TextWriter.Null, TextWriter.Null);
+
+        using var engine = new Engine(session.CreateEngineOptions());
+
+        Assert.Equal(expected, engine.Options.TestAds);
+    }
+
+    [Theory]
     [InlineData(new[] { "--headless", "--ads", "slow" }, true, Quiver.Platform.Services.Ads.AdFill.Slow)]
     [InlineData(new[] { "--ads", "none" }, false, Quiver.Platform.Services.Ads.AdFill.None)]
     public void TheAdFillReachesTheEngineAndAHeadlessRunKeepsVirtualTime(string[] args, bool headless, Quiver.Platform.Services.Ads.AdFill fill)

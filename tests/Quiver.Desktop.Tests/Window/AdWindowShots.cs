@@ -60,7 +60,7 @@ public sealed class AdWindowShots : IDisposable
     {
         string data = _temp.File("data");
         Directory.CreateDirectory(data);
-        using var engine = new Engine(new EngineOptions { DataDir = data, StandardOutput = TextWriter.Null, StandardError = TextWriter.Null, Seed = 3 });
+        using var engine = new Engine(new EngineOptions { DataDir = data, StandardOutput = TextWriter.Null, StandardError = TextWriter.Null, Seed = 3, TestAds = true });
         var settings = new WindowSettings();
         string? problem = GameWindow.Open(settings);
         if (problem is not null) return problem;
@@ -69,6 +69,8 @@ public sealed class AdWindowShots : IDisposable
             using var window = new WindowDriver(engine, settings);
             int first = new QuiverGame(new GameStart { Level = 0 }).Configure(engine);
             engine.Scenes.LoadSceneNow(first);
+            // The ads here are the ones this run asks for: the result and pause screens' own placements stay off.
+            foreach (var flag in new[] { "GameWin", "GameFail", "GamePause" }) engine.Prefs.SetString(flag, "false");
             var loop = new GameLoop(engine, window);
             _window = window;
             var ads = AdsManager.Instance!;

@@ -22,13 +22,13 @@ public sealed class AdWindowTests : IClassFixture<AdWindowShots>
     private static bool SecondCard(byte r, byte g, byte b) => r < 30 && g < 40 && b > 45 && b < 70;
 
     [DisplayFact]
-    public void TheBannerSitsInItsTopLeftCornerAtItsSizeOverTheLevel()
+    public void TheBannerSitsAtTheBottomEdgeCentredAtItsSizeOverTheLevel()
     {
         var image = Shot("banner");
-        var card = image.Find(MobileCard, 0, 50);
-        Assert.True(card.Count > 3000 && card.MeanX < 320, $"banner card: {card.Count} pixels at x {card.MeanX}");
-        var below = image.Find(MobileCard, 60);
-        Assert.True(below.Count < card.Count / 4, $"{below.Count} card-coloured pixels below the banner");
+        var card = image.Find(MobileCard, image.Height - 50, image.Height);
+        Assert.True(card.Count > 3000 && Math.Abs(card.MeanX - image.Width / 2.0) < 60, $"banner card: {card.Count} pixels at x {card.MeanX}");
+        var above = image.Find(MobileCard, 0, image.Height - 60);
+        Assert.True(above.Count < card.Count / 4, $"{above.Count} card-coloured pixels above the banner");
         Assert.True(image.DistinctColours() > 200, "the level shows around the banner");
     }
 

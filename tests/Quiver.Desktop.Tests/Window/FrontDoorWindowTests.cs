@@ -16,7 +16,8 @@ public sealed class FrontDoorWindowTests : IDisposable
     private (ProgramRun Run, PngImage Image) Shoot(params string[] options)
     {
         string shot = _temp.File(Guid.NewGuid().ToString("N") + ".png");
-        var args = new List<string>(options) { "--screenshot", shot, "--data-dir", _temp.File("data") };
+        // The screens as they are drawn, without the ads their placements would put over them.
+        var args = new List<string>(options) { "--screenshot", shot, "--data-dir", _temp.File("data"), "--ads", "none" };
         var run = QuiverProgram.Run(args.ToArray());
         Assert.True(run.ExitCode == 0, run.ToString());
         return (run, PngDecoder.Read(shot));

@@ -15,7 +15,8 @@ public sealed class LevelWindowTests : IDisposable
     public void ALevelStartedFromTheCommandLineShowsItsTargetAndTheFireControl(int level)
     {
         string shot = _temp.File($"level{level}.png");
-        var run = QuiverProgram.Run("--level", level.ToString(), "--frames", "200", "--screenshot", shot, "--data-dir", _temp.File("data"), "--seed", "3");
+        // The level as it is drawn, without the splash interstitial the first start puts over it.
+        var run = QuiverProgram.Run("--level", level.ToString(), "--frames", "200", "--screenshot", shot, "--data-dir", _temp.File("data"), "--seed", "3", "--ads", "none");
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngDecoder.Read(shot);
         Assert.True(image.DistinctColours() > 200, "a level is a detailed picture");

@@ -73,7 +73,7 @@ public sealed class AdUnitManagerTests : IDisposable
     [Fact]
     public void ShowFbInterstitialOnAFreshControllerShowsNothingAndTheNextCallShowsTheLoadedOne()
     {
-        _f.Ads.FbInterstitialID = AdStartUp.SecondNetworkInterstitial;
+        _f.Ads.FbInterstitialID = adInitialize.TestFbInterstitial;
         _f.Ads.ShowFbInterstitial();
         Assert.False(_f.Screen.IsCovered);
         _f.RunFrames(AdsFixture.LoadFrames);
@@ -84,8 +84,8 @@ public sealed class AdUnitManagerTests : IDisposable
     [Fact]
     public void TheSecondNetworksBannerAndRectangleShowOnceLoadedAndGoWhenHidden()
     {
-        _f.Ads.FbBannerID = AdStartUp.SecondNetworkBanner;
-        _f.Ads.FbRectID = AdStartUp.SecondNetworkRectangle;
+        _f.Ads.FbBannerID = adInitialize.TestFbBanner;
+        _f.Ads.FbRectID = adInitialize.TestFbRect;
         _f.Ads.ShowFbBanner();
         _f.Ads.ShowFbRect();
         _f.RunFrames(AdsFixture.LoadFrames);

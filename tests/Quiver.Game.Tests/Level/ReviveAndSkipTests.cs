@@ -138,7 +138,7 @@ public sealed class ReviveAndSkipTests
     {
         using var f = Armed(50f, level: 7);
         var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
-        ads.InitZomiadd(AdStartUp.RewardedServiceGameId, true);
+        ads.InitZomiadd(Quiver.Game.Content.AdsSetup.zomiid, true);
         f.RunSeconds(1f);
         if (closeEarly)
             f.Host.OnCovered = e =>
@@ -174,7 +174,7 @@ public sealed class ReviveAndSkipTests
         using var f = Armed(50f, fill: AdFill.None);
         var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
         ads.CreateAndLoadRewardedAd(AdIds.TestRewarded);
-        ads.InitZomiadd(AdStartUp.RewardedServiceGameId, true);
+        ads.InitZomiadd(Quiver.Game.Content.AdsSetup.zomiid, true);
         f.RunSeconds(1f);
         FailByArrows(f);
 

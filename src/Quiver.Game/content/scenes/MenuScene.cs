@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Ads;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Scenes.Menu;
 using Quiver.Game.Content.Ui;
@@ -58,6 +59,7 @@ public sealed class MenuScene : SceneContent
         var menuObject = new GameObject("MainMenu");
         var stack = menuObject.AddComponent<MenuPanelStack>();
         var menu = menuObject.AddComponent<MainMenuManger>();
+        menuObject.AddComponent<MainMenuPlacement>();
 
         // The balance in the upper-left corner; the rank title and bar go under it.
         UiKit.Box(root, "ImageCoin", UiKit.TopLeft, new Vector2(24f, 24f), CoinSize, Palette.Text, art.Coin).raycastTarget = false;
@@ -66,7 +68,11 @@ public sealed class MenuScene : SceneContent
         // The menu's own pieces come before the panels in the hierarchy, so that an open panel lies over all of them.
         GameObject? ratePanel = null, rankPanel = null;
         MainButtons.Button(root, 0, PlayButton, "Play", menu.PlayBtn, Palette.ButtonGo, 40);
-        MainButtons.Button(root, 1, StoreButton, "Bow store", menu.OpenArcheryStore, Palette.Button, 32);
+        MainButtons.Button(root, 1, StoreButton, "Bow store", () =>
+        {
+            menu.OpenArcheryStore();
+            ADCalling.Instance?.FbBanner();
+        }, Palette.Button, 32);
         MainButtons.Button(root, 2, SettingsButton, "Settings", menu.OpenSettings, Palette.ButtonAway, 32);
         SmallButtons.Button(root, 0, RateButton, "Rate", () => menu.OpenLevelSelection(ratePanel!), Palette.ButtonAway, 28);
         SmallButtons.Button(root, 1, MoreGamesButton, "More games", () => menu.MoreGames(MoreGamesUrl), Palette.ButtonAway, 28);
@@ -80,7 +86,15 @@ public sealed class MenuScene : SceneContent
         menu.LevelSelectionPanel = levelPanel;
         yield return 0.7f;
 
-        menu.StoreArcheyPanel = BuildPanel(root, stack, StorePanelName, loading, c => StorePanel.Build(c));
+        // Leaving the store takes the second network's banner and the rectangle away with it.
+        menu.StoreArcheyPanel = BuildPanel(root, stack, StorePanelName, loading, c => StorePanel.Build(c with
+        {
+            Close = () =>
+            {
+                c.Close();
+                ADCalling.Instance?.MenuBack();
+            },
+        }));
         menu.SettingPanel = BuildPanel(root, stack, SettingPanelName, loading, c => SettingsPanel.Build(c));
         ratePanel = BuildPanel(root, stack, RatePanelName, loading, c => RatePanel.Build(c));
         rankPanel = BuildPanel(root, stack, RankPanelName, loading, c => Menu.RankPanel.Build(c));

@@ -1,0 +1,50 @@
+namespace Quiver.Game.Ads;
+
+/// <summary>The placement flags and ad unit id keys of the ad configuration, in the orders they are written.</summary>
+public static class AdConfigKeys
+{
+    /// <summary>What a placement flag holds when its placement is on; anything else is off.</summary>
+    public const string On = "true";
+
+    public const string FirstTime = "firsttime";
+
+    /// <summary>The flags a first start in normal mode seeds, in order.</summary>
+    public static readonly string[] FirstRunFlags =
+    {
+        "MainMenu", "SettingPanel", "Store", "Splash", "MapSelection", "levelPanel", "Loading",
+        "GameWin", "GameFail", "FacebookBanner", "Admobbanner", "GamePause", "ExitPanel",
+    };
+
+    /// <summary>The flags test mode writes at every start, in order: all of the first run's but "Splash".</summary>
+    public static readonly string[] TestModeFlags =
+    {
+        "MainMenu", "SettingPanel", "Store", "MapSelection", "levelPanel", "Loading",
+        "GameWin", "GameFail", "FacebookBanner", "Admobbanner", "GamePause", "ExitPanel",
+    };
+
+    /// <summary>The ad unit id keys, in the order a first start seeds them.</summary>
+    public static readonly string[] IdKeys =
+    {
+        "APPID", "Admobebanner", "Interstitial", "SplashInterstitial", "LoadingInterstitial", "CompleteInterstitial",
+        "PauseInterstitial", "AdmobRewarded", "zomi", "FbBanner", "FbRect", "FbInterstitial",
+    };
+
+    /// <summary>The remote keys copied into the store, in order.</summary>
+    public static readonly string[] CopiedKeys =
+    {
+        "MainMenu", "SettingPanel", "Store", "Splash", "MapSelection", "levelPanel", "Loading", "GameWin", "GameFail",
+        "Admobbanner", "GamePause", "ExitPanel", "AdmobBanner", "FacebookBanner",
+        "APPID", "Admobebanner", "Interstitial", "SplashInterstitial", "LoadingInterstitial", "CompleteInterstitial",
+        "PauseInterstitial", "AdmobRewarded", "zomi", "FbBanner", "FbRect", "FbInterstitial",
+    };
+
+    /// <summary>The flags whose remote defaults are "true", in the order they are registered.</summary>
+    public static readonly string[] DefaultOnFlags =
+    {
+        "MainMenu", "SettingPanel", "Store", "Splash", "MapSelection", "levelPanel", "Loading", "GameWin", "GameFail",
+        "FacebookBanner", "Admobbanner", "GamePause", "ExitPanel", "AdmobBanner",
+    };
+
+    /// <summary>Whether the placement behind <paramref name="flag"/> is on: its stored value is exactly "true".</summary>
+    public static bool IsOn(string flag) => Quiver.Platform.Prefs.GetString(flag, "") == On;
+}
