@@ -60,7 +60,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void AnEventPostedWhileDeliveringWaitsForTheNextFrame()
     {
-        using var queue = new MainThreadQueue(new ManualTimeProvider());
+        using var queue = new MainThreadQueue(new VirtualClock());
         var ran = new List<string>();
         queue.Post(() =>
         {
@@ -79,7 +79,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void ALaterPostedEarlierDueEventIsDeliveredFirstAndNoneBeforeItsTime()
     {
-        var clock = new ManualTimeProvider();
+        var clock = new VirtualClock();
         using var queue = new MainThreadQueue(clock);
         var ran = new List<string>();
         queue.Post(() => ran.Add("slow"), TimeSpan.FromSeconds(2));
@@ -110,7 +110,7 @@ public sealed class MainThreadQueueTests
     [InlineData(new[] { 50, 0, 50, 0 }, new[] { 1, 3, 0, 2 })]
     public void EventsDueTogetherAreDeliveredEarliestDueFirstThenInPostingOrder(int[] delaysMs, int[] expectedOrder)
     {
-        var clock = new ManualTimeProvider();
+        var clock = new VirtualClock();
         using var queue = new MainThreadQueue(clock);
         var ran = new List<int>();
         for (int i = 0; i < delaysMs.Length; i++)
@@ -128,7 +128,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void PostingAfterDisposeIsRefusedFromAnyThreadAndNothingQueuedIsDelivered()
     {
-        var queue = new MainThreadQueue(new ManualTimeProvider());
+        var queue = new MainThreadQueue(new VirtualClock());
         int ran = 0;
         queue.Post(() => ran++);
         queue.Post(() => ran++, TimeSpan.FromSeconds(1));
@@ -151,7 +151,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void AThrowingEventIsReportedAndTheRestAreStillDelivered()
     {
-        using var queue = new MainThreadQueue(new ManualTimeProvider());
+        using var queue = new MainThreadQueue(new VirtualClock());
         var ran = new List<string>();
         var errors = new List<Exception>();
         queue.Post(() => ran.Add("before"));
@@ -168,7 +168,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void TheEngineDeliversAtTheStartOfAFrameAndLogsAThrowingEvent()
     {
-        var clock = new ManualTimeProvider();
+        var clock = new VirtualClock();
         using var host = new HeadlessHost(new EngineOptions { TimeProvider = clock });
         var engine = host.Engine;
         var seen = new List<int>();
@@ -188,7 +188,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void DeliveringAllocatesNothingOnceWarm()
     {
-        using var queue = new MainThreadQueue(new ManualTimeProvider());
+        using var queue = new MainThreadQueue(new VirtualClock());
         int ran = 0;
         Action count = () => ran++;
         for (int i = 0; i < 8; i++) queue.Post(count);

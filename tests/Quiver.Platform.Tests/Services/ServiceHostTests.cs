@@ -10,7 +10,7 @@ public sealed class ServiceHostTests
 {
     private static readonly Uri ConfigAddress = new("http://config.invalid/quiver.json");
 
-    private readonly ManualTimeProvider _clock = new();
+    private readonly VirtualClock _clock = new();
     private readonly MainThreadQueue _queue;
     private readonly GameLog _log = GameLog.InMemory();
 

@@ -11,7 +11,7 @@ internal sealed class AdStandInRig : IDisposable
 {
     public static readonly TimeSpan Latency = TimeSpan.FromSeconds(0.4);
 
-    public readonly ManualTimeProvider Clock = new();
+    public readonly VirtualClock Clock = new();
     public readonly MainThreadQueue Queue;
     public readonly ServiceHost Host;
     public readonly AdScreen Screen;

@@ -1,3 +1,4 @@
+using Quiver.Platform.Hosting;
 using System.Text;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Services;
@@ -9,7 +10,7 @@ namespace Quiver.Platform.Tests.Services.Suite;
 public sealed class AnalyticsServiceTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("quiver-analytics-").FullName;
-    private readonly ManualTimeProvider _clock = new();
+    private readonly VirtualClock _clock = new();
     private readonly GameLog _log = GameLog.InMemory();
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
@@ -26,7 +27,7 @@ public sealed class AnalyticsServiceTests : IDisposable
 
         string[] lines = File.ReadAllLines(FilePath);
         Assert.Equal(2, lines.Length);
-        Assert.Equal($"{{\"time\":\"2024-05-01T12:00:00.000Z\",\"session\":\"{analytics.Session}\",\"event\":\"Store\"}}", lines[0]);
+        Assert.Equal($"{{\"time\":\"2026-01-01T00:00:00.000Z\",\"session\":\"{analytics.Session}\",\"event\":\"Store\"}}", lines[0]);
         var events = AnalyticsFile.Read(FilePath);
         Assert.Equal(new[] { "Store", "USERHASCOMPLETED0" }, events.ConvertAll(e => e.Name));
         Assert.Equal(TimeSpan.FromSeconds(2.5), events[1].Time - events[0].Time);

@@ -8,7 +8,7 @@ namespace Quiver.Platform.Tests.Services.Suite;
 /// <summary>Push messaging and the dependency check: answers after a while, off the main loop, handed over at a frame's start.</summary>
 public sealed class PushMessagingTests : IDisposable
 {
-    private readonly ManualTimeProvider _clock = new();
+    private readonly VirtualClock _clock = new();
     private readonly MainThreadQueue _queue;
     private readonly ServiceHost _host;
 

@@ -125,7 +125,7 @@ public sealed class RemoteConfigFetchTests : IDisposable
     {
         string file = Path.Combine(_dataDir, "served.json");
         File.WriteAllText(file, """{"Store":"false"}""");
-        var clock = new Quiver.Platform.Tests.Hosting.ManualTimeProvider();
+        var clock = new Quiver.Platform.Hosting.VirtualClock();
         using var host = new ServiceHost(_queue, clock, _log);
         var service = new RemoteConfigService(host, file, null, throttleWindow: TimeSpan.FromMinutes(1));
 
