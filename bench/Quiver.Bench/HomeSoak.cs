@@ -21,25 +21,25 @@ internal static class HomeSoak
 
     public static int Run(int level, int rounds)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 11 });
+        using var host = new HeadlessHost(new EngineOptions { Seed = 11, TimeProvider = new VirtualClock() });
         host.Start(new QuiverGame(new GameStart { Level = level }));
-        if (!Arm(host)) return Fail($"level {level} never armed");
+        if (!Soak.Arm(host, FramesToLoad)) return Soak.Fail($"level {level} never armed");
         long baseline = 0;
         EngineCensus baselineCensus = default;
         for (int round = 1; round <= rounds; round++)
         {
             var ui = GamePlayUIManager.instance;
-            if (ui is null) return Fail($"round {round}: no gameplay screens");
+            if (ui is null) return Soak.Fail($"round {round}: no gameplay screens");
             ui.Home();
-            if (!host.RunUntil(() => host.Engine.Scenes.ActiveSceneIndex == SceneIndex.MainMenu, FramesToLoad)) return Fail($"round {round}: the main menu never loaded");
+            if (!host.RunUntil(() => host.Engine.Scenes.ActiveSceneIndex == SceneIndex.MainMenu, FramesToLoad)) return Soak.Fail($"round {round}: the main menu never loaded");
             host.RunFrames(MenuFrames);
             Prefs.SetInt("CurrentLevel", level);
             var pending = host.Engine.Scenes.LoadSceneAsync(SceneIndex.Gameplay);
-            if (!host.RunUntil(() => pending.isDone, FramesToLoad)) return Fail($"round {round}: the level never loaded");
-            if (!Arm(host)) return Fail($"round {round}: level {level} never armed");
+            if (!host.RunUntil(() => pending.isDone, FramesToLoad)) return Soak.Fail($"round {round}: the level never loaded");
+            if (!Soak.Arm(host, FramesToLoad)) return Soak.Fail($"round {round}: level {level} never armed");
             if (round != 2 && round != rounds && round % 10 != 0) continue;
 
-            long heap = HeapAfterFullCollection();
+            long heap = Soak.HeapAfterFullCollection();
             var census = EngineCensus.Of(host.Engine);
             long resident = Process.GetCurrentProcess().WorkingSet64;
             Console.WriteLine($"round {round,3}: managed heap {heap,12:N0} B  resident {resident,13:N0} B  {census}");
@@ -57,26 +57,5 @@ internal static class HomeSoak
             }
         }
         return 0;
-    }
-
-    private static bool Arm(HeadlessHost host)
-    {
-        bool armed = host.RunUntil(() => GameManager.instance is { IsTimeStared: true }, FramesToLoad);
-        host.RunFrames(5);
-        return armed;
-    }
-
-    private static long HeapAfterFullCollection()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
-    private static int Fail(string why)
-    {
-        Console.Error.WriteLine(why);
-        return 1;
     }
 }

@@ -15,18 +15,18 @@ internal static class ReloadSoak
 
     public static int Run(int level, int loads)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 11 });
+        using var host = new HeadlessHost(new EngineOptions { Seed = 11, TimeProvider = new VirtualClock() });
         host.Start(new QuiverGame(new GameStart { Level = level }));
-        Arm(host);
+        Soak.Arm(host, FramesToArm);
         long baseline = 0;
         EngineCensus baselineCensus = default;
         for (int load = 2; load <= loads; load++)
         {
             var pending = host.Engine.Scenes.LoadSceneAsync(SceneIndex.Gameplay);
-            if (!host.RunUntil(() => pending.isDone, FramesToArm)) return Fail($"load {load} never finished");
-            if (!Arm(host)) return Fail($"level {level} never armed after load {load}");
+            if (!host.RunUntil(() => pending.isDone, FramesToArm)) return Soak.Fail($"load {load} never finished");
+            if (!Soak.Arm(host, FramesToArm)) return Soak.Fail($"level {level} never armed after load {load}");
             if (load != 2 && load != 20 && load != loads && load % 20 != 0) continue;
-            long heap = HeapAfterFullCollection();
+            long heap = Soak.HeapAfterFullCollection();
             var census = EngineCensus.Of(host.Engine);
             Console.WriteLine($"load {load,4}: managed heap {heap,12:N0} B  {census}");
             if (load == 20)
@@ -43,26 +43,5 @@ internal static class ReloadSoak
             }
         }
         return 0;
-    }
-
-    private static bool Arm(HeadlessHost host)
-    {
-        bool armed = host.RunUntil(() => GameManager.instance is { IsTimeStared: true }, FramesToArm);
-        host.RunFrames(5);
-        return armed;
-    }
-
-    private static long HeapAfterFullCollection()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
-    private static int Fail(string why)
-    {
-        Console.Error.WriteLine(why);
-        return 1;
     }
 }
