@@ -17,9 +17,6 @@ public sealed class DamageIndicator : Behaviour
 {
     private static readonly HostStatic<DamageIndicator?> Current = new();
 
-    // The hold waits a whole second of game time between steps; one wait serves every countdown.
-    private static readonly WaitForSeconds OneSecond = new(1f);
-
     public static DamageIndicator? Instance
     {
         get => Current.Value;
@@ -51,6 +48,7 @@ public sealed class DamageIndicator : Behaviour
     public Vector3 tPos;
 
     private Coroutine? _tracking;
+    private MarkerCountdown? _countdown;
 
     /// <summary>The element's opacity, 0 transparent to 1 opaque.</summary>
     public float Opacity => Group.alpha;
@@ -58,7 +56,7 @@ public sealed class DamageIndicator : Behaviour
     /// <summary>Whether a tracking is running.</summary>
     public bool IsTracking => _tracking is { IsDone: false };
 
-    private CanvasGroup Group => _canvasGroup ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+    internal CanvasGroup Group => _canvasGroup ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     private UiRect Rect => _rectTransform ??= GetComponent<UiRect>() ?? gameObject.AddComponent<UiRect>();
 
@@ -76,11 +74,17 @@ public sealed class DamageIndicator : Behaviour
         StartTimer();
     }
 
-    /// <summary>Stops the running countdown, if any, and starts a new one.</summary>
+    /// <summary>Stops the running countdown, if any, and starts it again from the fade-in.</summary>
     public void StartTimer()
     {
-        if (IE_Countdown is not null) StopCoroutine(IE_Countdown);
-        IE_Countdown = StartCoroutine(Countdown());
+        // A copied marker carries the original's countdown until it starts one of its own.
+        if (IE_Countdown is null || _countdown is null || !ReferenceEquals(_countdown.Marker, this))
+        {
+            _countdown = new MarkerCountdown(this);
+            IE_Countdown = StartCoroutine(_countdown);
+            return;
+        }
+        RestartCoroutine(IE_Countdown);
     }
 
     /// <summary>Refills the hold and starts the countdown again.</summary>
@@ -108,26 +112,5 @@ public sealed class DamageIndicator : Behaviour
         tRot = new Quaternion(0f, 0f, -q.Y, q.W);
         var heading = Rotations.AngleAxis(Player.eulerAngles.Y, Vector3.UnitZ);
         Rect.transform.localRotation = Quaternion.Normalize(Rotations.Combine(tRot, heading));
-    }
-
-    private IEnumerator Countdown()
-    {
-        var group = Group;
-        while (group.alpha < 1f)
-        {
-            group.alpha += 4f * Time.deltaTime;
-            yield return null;
-        }
-        while (timer > 0f)
-        {
-            timer -= 1f;
-            yield return OneSecond;
-        }
-        while (group.alpha > 0f)
-        {
-            group.alpha -= 2f * Time.deltaTime;
-            yield return null;
-        }
-        gameObject.SetActive(false);
     }
 }

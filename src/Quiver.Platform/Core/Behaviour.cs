@@ -75,6 +75,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a sequence; its first part runs now, the rest after each wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a sequence this behaviour started before over from its beginning, reusing its handle
+    /// (stopped first if it is still running). Its routine must rewind on <see cref="IEnumerator.Reset"/>;
+    /// an iterator method's cannot.
+    /// </summary>
+    public Coroutine RestartCoroutine(Coroutine coroutine) => Engine.Current.Coroutines.Restart(this, coroutine);
+
     public void StopCoroutine(Coroutine? coroutine) => Engine.Current.Coroutines.Stop(coroutine);
 
     public void StopAllCoroutines() => Engine.Current.Coroutines.StopAll(this);

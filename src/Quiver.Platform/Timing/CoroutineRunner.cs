@@ -34,6 +34,37 @@ public sealed class CoroutineRunner
         return c;
     }
 
+    /// <summary>
+    /// Runs <paramref name="c"/> again from its beginning under the same handle, stopping it first
+    /// if it is still running: its routine is rewound with <see cref="IEnumerator.Reset"/>, so a
+    /// countdown restarted every frame allocates nothing.
+    /// </summary>
+    internal Coroutine Restart(Behaviour owner, Coroutine c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        if (!ReferenceEquals(c.Owner, owner)) throw new InvalidOperationException("A sequence can only be restarted by the behaviour that started it.");
+        try
+        {
+            c.Routine.Reset();
+        }
+        catch (NotSupportedException e)
+        {
+            // Refused before anything changed: the sequence runs on as it was.
+            throw new InvalidOperationException("This sequence cannot be rewound; start a new one instead.", e);
+        }
+        Stop(c);
+        c.WaitingFor = null;
+        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            _engine.Log.Error($"Coroutine couldn't be started because the game object '{owner.gameObject.name}' is inactive!");
+            return c;
+        }
+        c.IsDone = false;
+        _running.Add(c);
+        Step(c);
+        return c;
+    }
+
     internal void Stop(Coroutine? c)
     {
         if (c is null || c.IsDone) return;

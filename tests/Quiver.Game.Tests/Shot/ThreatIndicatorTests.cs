@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Maths;
 
 namespace Quiver.Game.Tests.Shot;
@@ -145,5 +146,20 @@ public sealed class ThreatIndicatorTests
         Assert.True(f.Indicator.IsTracking);
         Assert.NotNull(f.Indicator.IE_Countdown);
         Assert.False(f.Indicator.IE_Countdown!.IsDone);
+    }
+
+    [Fact]
+    public void AThreatStandingNearCostsNoAllocationsAFrame()
+    {
+        using var f = new ThreatFixture(new Vector3(2f, 0f, 2f));
+        f.Host.RunFrames(30);
+        var countdown = f.Indicator.IE_Countdown;
+
+        long allocated = AllocationMeter.SteadyBytes(() => f.Host.RunFrames(120));
+
+        Assert.Equal(0, allocated);
+        // Every frame's registration restarted the one countdown.
+        Assert.Same(countdown, f.Indicator.IE_Countdown);
+        Assert.False(countdown!.IsDone);
     }
 }
