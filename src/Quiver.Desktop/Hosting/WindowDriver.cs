@@ -28,6 +28,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private readonly UiDrawList _drawList = new();
     private readonly InputBinding _input;
     private readonly AdOverlayPainter _ads;
+    private readonly HeldPressGate _afterCover = new();
     private bool _soundPaused;
     private int _framesDrawn;
     private bool _cursorShown = true;
@@ -62,6 +63,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         engine.ScreenWidth = Raylib.GetScreenWidth();
         engine.ScreenHeight = Raylib.GetScreenHeight();
         var snapshot = RaylibInputReader.Read();
+        _afterCover.Apply(ref snapshot);
         if (InputBinding.WantsFullScreenToggle(in snapshot)) GameWindow.ToggleFullScreen();
         UiBridge.FeedPointer(engine, snapshot.MouseX, snapshot.MouseY, snapshot.LeftDown);
         // Only a press that begins over a screen's button or panel needs the hit test.
@@ -74,6 +76,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     public void WhileCovered(Engine engine)
     {
         PauseSound(engine, true);
+        _afterCover.Shut();
         engine.ScreenWidth = Raylib.GetScreenWidth();
         engine.ScreenHeight = Raylib.GetScreenHeight();
         var snapshot = RaylibInputReader.Read();
