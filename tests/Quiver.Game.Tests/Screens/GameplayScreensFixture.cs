@@ -62,17 +62,7 @@ internal sealed class GameplayScreensFixture : IDisposable
     public bool Showing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
 
     /// <summary>Presses and releases the pointer over the middle of the named button (which must be showing).</summary>
-    public void Click(string buttonName)
-    {
-        var button = GameObject.Find(buttonName)?.GetComponent<Button>();
-        Assert.True(button is not null, buttonName + " is showing");
-        var rect = button.GetComponent<UiRect>()!.GetScreenRect();
-        float x = rect.X + rect.Width / 2f, y = rect.Y + rect.Height / 2f;
-        Engine.Ui.SetPointer(x, y, true);
-        Host.RunFrame();
-        Engine.Ui.SetPointer(x, y, false);
-        Host.RunFrame();
-    }
+    public void Click(string buttonName) => PointerPress.Named(Host, buttonName);
 
     /// <summary>Presses the named touch control for one frame, then lets go.</summary>
     public void Press(string control)

@@ -44,12 +44,7 @@ internal sealed class MenuFixture : IDisposable
         foreach (var b in found)
         {
             if (b.gameObject.name != button) continue;
-            var rect = b.GetComponent<UiRect>()!.GetScreenRect();
-            float x = rect.X + rect.Width / 2f, y = rect.Y + rect.Height / 2f;
-            Engine.Ui.SetPointer(x, y, true);
-            Game.Host.RunFrame();
-            Engine.Ui.SetPointer(x, y, false);
-            Game.Host.RunFrame();
+            PointerPress.On(Game.Host, b);
             return;
         }
         Assert.Fail($"{panel} has no showing {button}");

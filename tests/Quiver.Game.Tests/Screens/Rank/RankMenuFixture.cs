@@ -46,17 +46,7 @@ internal sealed class RankMenuFixture : IDisposable
     }
 
     /// <summary>Presses and releases the pointer over the middle of the named button, which must be showing and on top.</summary>
-    public void Click(string buttonName)
-    {
-        var button = GameObject.Find(buttonName)?.GetComponent<Button>();
-        Assert.True(button is not null, buttonName + " is showing");
-        var rect = button.GetComponent<UiRect>()!.GetScreenRect();
-        float x = rect.X + rect.Width / 2f, y = rect.Y + rect.Height / 2f;
-        Host.Engine.Ui.SetPointer(x, y, true);
-        Host.RunFrame();
-        Host.Engine.Ui.SetPointer(x, y, false);
-        Host.RunFrame();
-    }
+    public void Click(string buttonName) => PointerPress.Named(Host, buttonName);
 
     private void Build()
     {

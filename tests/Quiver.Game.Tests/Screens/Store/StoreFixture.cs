@@ -75,15 +75,7 @@ internal sealed class StoreFixture : IDisposable
     }
 
     /// <summary>Presses and releases the pointer over the middle of the named button (which must be showing).</summary>
-    public void Click(string name)
-    {
-        var rect = ButtonNamed(name).GetComponent<UiRect>()!.GetScreenRect();
-        float x = rect.X + rect.Width / 2f, y = rect.Y + rect.Height / 2f;
-        Engine.Ui.SetPointer(x, y, true);
-        Host.RunFrame();
-        Engine.Ui.SetPointer(x, y, false);
-        Host.RunFrame();
-    }
+    public void Click(string name) => PointerPress.On(Host, ButtonNamed(name));
 
     /// <summary>Presses Next until bow <paramref name="index"/> shows.</summary>
     public void BrowseTo(int index)
