@@ -56,6 +56,8 @@ public sealed class AutoplayBot : Behaviour
     private int _levelStartFrame;
     private GameManager? _level;
     private SmoothMouseLook? _look;
+    private Rig.InputControl? _controls;
+    private bool _firePulse;
     private Vector3 _lastTargetPosition;
     private float _lastTargetTime;
     private Vector3 _targetVelocity;
@@ -105,14 +107,14 @@ public sealed class AutoplayBot : Behaviour
         var input = Engine.Current.Input;
         var level = GameManager.instance;
         if (!ReferenceEquals(level, _level)) OnNewLevel(level);
-        if (level is null || !EngineObject.Exists(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
+        if (level is null || !EngineObject.Exists(level)) { HoldFire(input, false); return; }
 
-        if (HandleResultScreens(level)) { input.HoldFromScreen(ControlNames.Fire, false, FireSource); return; }
+        if (HandleResultScreens(level)) { HoldFire(input, false); return; }
 
         if (_holdingBack && _phase == Phase.Aiming && level.CurrentTargetIndex >= LastTargetIndex(level))
         {
             // Failing this attempt on purpose: at the last target no arrow leaves the bow until the clock runs out.
-            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+            HoldFire(input, false);
             return;
         }
 
@@ -121,7 +123,7 @@ public sealed class AutoplayBot : Behaviour
         _look ??= FindObjectOfType<SmoothMouseLook>();
         if (bow is null || cam is null || _look is null || cam.Target is null || !level.IsTimeStared)
         {
-            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+            HoldFire(input, false);
             return;
         }
 
@@ -130,7 +132,7 @@ public sealed class AutoplayBot : Behaviour
 
         if (_phase == Phase.Loosed)
         {
-            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+            HoldFire(input, false);
             // The arrow leaves a moment after the release: keep the aim on a moving target until it does.
             if (bow.ammo >= _ammoAtRelease && !cam.IsActionStarted && Time.timeScale >= 0.999f) Aim(bow, cam.Target);
             bool shotDone = bow.ammo < _ammoAtRelease && ArrowSettled(bow);
@@ -146,7 +148,7 @@ public sealed class AutoplayBot : Behaviour
         {
             // Mid-draw, the camera starting or gliding back is no reason to let go: hold on until the view is back.
             bool holdOn = _phase == Phase.Drawing && bow.ammo >= 1;
-            input.HoldFromScreen(ControlNames.Fire, holdOn, FireSource);
+            HoldFire(input, holdOn);
             return;
         }
 
@@ -155,16 +157,16 @@ public sealed class AutoplayBot : Behaviour
         {
             _settledFrames = settled ? _settledFrames + 1 : 0;
             if (_settledFrames >= 3) _phase = Phase.Drawing;
-            input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+            HoldFire(input, false);
         }
         else if (_phase == Phase.Drawing)
         {
-            input.HoldFromScreen(ControlNames.Fire, true, FireSource);
+            HoldFire(input, true);
             if (bow.fireOnReleaseState) _heldFor += Time.deltaTime;
             bool letGo = Human is null ? bow.fireOnReleaseState && bow.fireHoldMult >= 1f : bow.fireOnReleaseState && _heldFor >= _holdSeconds;
             if (letGo)
             {
-                input.HoldFromScreen(ControlNames.Fire, false, FireSource);
+                HoldFire(input, false);
                 _ammoAtRelease = bow.ammo;
                 _velocityAtShot = _targetVelocity;
                 _offsetAtShot = _aimOffset.Z;
@@ -175,10 +177,41 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
+    /// <summary>
+    /// Holds the fire control while the bot wants the bow drawn. With click-to-draw on, one press
+    /// draws and the next looses, so the bot presses (one frame down, one up) whenever the bow's
+    /// draw is not what it wants.
+    /// </summary>
+    private void HoldFire(Quiver.Platform.Input.TouchInput input, bool drawn)
+    {
+        input.HoldFromScreen(ControlNames.Fire, FireDown(drawn), FireSource);
+    }
+
+    private bool FireDown(bool drawn)
+    {
+        if (!AimPreferences.IsClickToDraw())
+        {
+            _firePulse = false;
+            return drawn;
+        }
+        if (_firePulse)
+        {
+            _firePulse = false;
+            return false;
+        }
+        if (!EngineObject.Exists(_controls)) _controls = FindObjectOfType<Rig.InputControl>();
+        bool isDrawn = _controls is not null && _controls.fireHold;
+        if (drawn == isDrawn) return false;
+        _firePulse = true;
+        return true;
+    }
+
     private void OnNewLevel(GameManager? level)
     {
         _level = level;
         _look = null;
+        _controls = null;
+        _firePulse = false;
         _phase = Phase.Aiming;
         _pendingDragX = _pendingDragY = 0f;
         _settledFrames = 0;
