@@ -1,3 +1,4 @@
+using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
 
@@ -5,13 +6,28 @@ namespace Quiver.Desktop.UI;
 
 /// <summary>
 /// The GPU copy of each picture the screens draw: uploaded the first time it is drawn and
-/// uploaded again whenever its version moves on.
+/// uploaded again whenever its version moves on. A painter whose pictures come and go (the ad
+/// overlay's house art) marks each painting with <see cref="BeginPaint"/> and lets the textures it
+/// did not draw go with <see cref="ReleaseUnpainted"/>.
 /// </summary>
 public sealed class PictureTextures : IDisposable
 {
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
 
+    private int _painting;
+
     public int Count => _entries.Count;
+
+    /// <summary>The textures held and the bytes of their pixels.</summary>
+    public NativeHolding Holding
+    {
+        get
+        {
+            var sum = default(NativeHolding);
+            foreach (var entry in _entries.Values) sum += NativeHolding.OfTexture(entry.Texture);
+            return sum;
+        }
+    }
 
     public Texture2D Get(Picture picture)
     {
@@ -25,7 +41,22 @@ public sealed class PictureTextures : IDisposable
             Refresh(entry.Texture, picture);
             entry.Version = picture.Version;
         }
+        entry.Painting = _painting;
         return entry.Texture;
+    }
+
+    /// <summary>Starts a painting: the textures asked for from now on are kept by the next <see cref="ReleaseUnpainted"/>.</summary>
+    public void BeginPaint() => _painting++;
+
+    /// <summary>Unloads the textures not asked for since <see cref="BeginPaint"/>.</summary>
+    public void ReleaseUnpainted()
+    {
+        foreach (var (picture, entry) in _entries)
+        {
+            if (entry.Painting == _painting) continue;
+            Raylib.UnloadTexture(entry.Texture);
+            _entries.Remove(picture); // removing while walking a dictionary is allowed and keeps the walk going
+        }
     }
 
     private static unsafe Texture2D Upload(Picture picture)
@@ -61,5 +92,6 @@ public sealed class PictureTextures : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public int Painting;
     }
 }
