@@ -1,0 +1,63 @@
+using Quiver.Desktop.Audio;
+using Quiver.Desktop.Diagnostics;
+using Quiver.Desktop.Hosting;
+using Quiver.Game.Screens.Settings;
+using Quiver.Platform.Hosting;
+
+namespace Quiver.Bench;
+
+/// <summary>
+/// A soak's frames in the game's own window, with its renderer, screens, ad overlay and sound
+/// (when there is an audio device), drawing uncapped with real time on a virtual clock. The
+/// window closes each interstitial as its close control shows, as it does for unattended runs.
+/// </summary>
+internal sealed class WindowFrames : SoakFrames
+{
+    private readonly WindowDriver _window;
+    private readonly GameLoop _loop;
+
+    private WindowFrames(Engine engine, WindowDriver window, VirtualClock clock) : base(engine)
+    {
+        _window = window;
+        _loop = new GameLoop(engine, new ClockedWindowDriver(window, clock));
+    }
+
+    /// <summary>Opens the window and starts the game in it; null, with the reason on standard error, if no window opened.</summary>
+    public static WindowFrames? Start(IGame game, string dataDir, int seed, int width, int height)
+    {
+        var settings = new WindowSettings
+        {
+            Width = width,
+            Height = height,
+            Title = "Quiver soak",
+            TargetFps = 0,
+            AntiAliasing = AntiAliasing.Off,
+            ClosesInterstitials = true,
+        };
+        string? problem = GameWindow.Open(settings);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            return null;
+        }
+        var clock = new VirtualClock();
+        var engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, TimeProvider = clock });
+        AudioBridge.Attach(engine, new RaylibAudioBackend(engine.Log));
+        var window = new WindowDriver(engine, settings);
+        int first = game.Configure(engine);
+        engine.Scenes.LoadSceneNow(first);
+        return new WindowFrames(engine, window, clock);
+    }
+
+    /// <summary>What the window holds natively now.</summary>
+    public NativeCensus Census() => _window.Census(Engine);
+
+    protected override void Step() => _loop.RunOne();
+
+    public override void Dispose()
+    {
+        _window.Dispose();
+        Engine.Dispose();
+        GameWindow.Close();
+    }
+}
