@@ -52,8 +52,8 @@ internal static class Soak
             var engine = EngineCensus.Of(frames.Engine);
             Console.WriteLine($"round {round,3}: managed heap {heap,12:N0} B  resident {Resident(),13:N0} B  {engine}");
             Console.WriteLine($"           ads so far: {frames.Ads.Counts}");
-            string? own = frames.Measure(round == 2);
-            if (own is not null) Console.WriteLine("           " + own);
+            string? measured = frames.Measure(round == 2);
+            if (measured is not null) Console.WriteLine("           " + measured);
             if (round == 2)
             {
                 baseline = heap;
@@ -62,11 +62,11 @@ internal static class Soak
             if (round == rounds && baseline > 0)
             {
                 double growth = (heap - baseline) / (double)baseline;
-                string? change = frames.ChangeSinceBaseline();
-                bool ok = Math.Abs(growth) < 0.01 && engine == baselineCensus && change is null && frames.Ads.Unseen == 0;
+                var (own, changed) = frames.CompareWithBaseline();
+                bool ok = Math.Abs(growth) < 0.01 && engine == baselineCensus && !changed && frames.Ads.Unseen == 0;
                 Console.WriteLine($"after {rounds} rounds Home and back: {frames.Ads.Counts}");
                 Console.WriteLine($"heap {growth:+0.00%;-0.00%} from round 2; holdings {(engine == baselineCensus ? "unchanged" : "changed")}" +
-                    (change is null ? "" : "; " + change) + $": {(ok ? "ok" : "FAILED")}");
+                    (own is null ? "" : "; " + own) + $": {(ok ? "ok" : "FAILED")}");
                 return ok ? 0 : 1;
             }
         }

@@ -53,8 +53,8 @@ internal abstract class SoakFrames : IDisposable
     /// <summary>A line of what these frames measure of their own after a round, or null; <paramref name="baseline"/> keeps it to compare with.</summary>
     public virtual string? Measure(bool baseline) => null;
 
-    /// <summary>What changed in these frames' own measure since the baseline beyond its tolerance, or null.</summary>
-    public virtual string? ChangeSinceBaseline() => null;
+    /// <summary>The last measure against the baseline: a line to print (or null), and whether it changed beyond its tolerance.</summary>
+    public virtual (string? Line, bool Changed) CompareWithBaseline() => (null, false);
 
     protected abstract void Step();
 

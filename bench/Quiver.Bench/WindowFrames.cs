@@ -13,8 +13,20 @@ namespace Quiver.Bench;
 /// </summary>
 internal sealed class WindowFrames : SoakFrames
 {
+    /// <summary>
+    /// How far resident memory may move from round 2 without counting as growth: what the managed
+    /// heap's collector and the C allocator keep or hand back from one measure to the next.
+    /// </summary>
+    public const long ResidentSlackBytes = ResidentSlackMiB * 1024L * 1024L;
+
+    public const int ResidentSlackMiB = 4;
+
     private readonly WindowDriver _window;
     private readonly GameLoop _loop;
+    private NativeCensus _baselineCensus;
+    private long _baselineResident;
+    private NativeCensus _lastCensus;
+    private long _lastResident;
 
     private WindowFrames(Engine engine, WindowDriver window, VirtualClock clock) : base(engine)
     {
@@ -51,6 +63,29 @@ internal sealed class WindowFrames : SoakFrames
 
     /// <summary>What the window holds natively now.</summary>
     public NativeCensus Census() => _window.Census(Engine);
+
+    public override string? Measure(bool baseline)
+    {
+        _lastCensus = Census();
+        _lastResident = Soak.Resident();
+        if (baseline)
+        {
+            _baselineCensus = _lastCensus;
+            _baselineResident = _lastResident;
+        }
+        var gc = GC.GetGCMemoryInfo();
+        return $"native: {_lastCensus}; {_lastCensus.Bytes:N0} B counted; resident {_lastResident:N0} B, of it the managed heap's committed {gc.TotalCommittedBytes:N0} B";
+    }
+
+    public override (string? Line, bool Changed) CompareWithBaseline()
+    {
+        string? census = _lastCensus.DifferencesFrom(_baselineCensus);
+        long grown = _lastResident - _baselineResident;
+        bool grew = grown > ResidentSlackBytes;
+        string line = (census is null ? "native holdings as after round 2" : "native holdings CHANGED: " + census) +
+            $"; resident {grown / 1024.0 / 1024.0:+0.0;-0.0} MiB from round 2{(grew ? ", MORE than" : ", within")} the {ResidentSlackMiB} MiB slack";
+        return (line, census is not null || grew);
+    }
 
     protected override void Step() => _loop.RunOne();
 

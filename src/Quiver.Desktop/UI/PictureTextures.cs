@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
@@ -6,14 +7,15 @@ namespace Quiver.Desktop.UI;
 
 /// <summary>
 /// The GPU copy of each picture the screens draw: uploaded the first time it is drawn and
-/// uploaded again whenever its version moves on. A painter whose pictures come and go (the ad
-/// overlay's house art) marks each painting with <see cref="BeginPaint"/> and lets the textures it
-/// did not draw go with <see cref="ReleaseUnpainted"/>.
+/// uploaded again whenever its version moves on. A painter marks each painting with
+/// <see cref="BeginPaint"/> and, after it, lets go with <see cref="ReleaseUnpainted"/> the textures
+/// it has not drawn for a given number of paintings, so what is held follows what the screens
+/// show: a menu's pictures go a moment after the menu, and a long session holds no more than
+/// its first rounds did. Nothing is allocated once the dictionary has grown to its size.
 /// </summary>
 public sealed class PictureTextures : IDisposable
 {
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-
     private int _painting;
 
     public int Count => _entries.Count;
@@ -31,10 +33,11 @@ public sealed class PictureTextures : IDisposable
 
     public Texture2D Get(Picture picture)
     {
-        if (!_entries.TryGetValue(picture, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, picture, out bool held);
+        if (!held)
         {
-            entry = new Entry { Texture = Upload(picture), Version = picture.Version };
-            _entries.Add(picture, entry);
+            entry.Texture = Upload(picture);
+            entry.Version = picture.Version;
         }
         else if (entry.Version != picture.Version)
         {
@@ -45,15 +48,15 @@ public sealed class PictureTextures : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Starts a painting: the textures asked for from now on are kept by the next <see cref="ReleaseUnpainted"/>.</summary>
+    /// <summary>Starts a painting.</summary>
     public void BeginPaint() => _painting++;
 
-    /// <summary>Unloads the textures not asked for since <see cref="BeginPaint"/>.</summary>
-    public void ReleaseUnpainted()
+    /// <summary>Unloads the textures not asked for in this painting nor in the <paramref name="keepPaintings"/> before it.</summary>
+    public void ReleaseUnpainted(int keepPaintings = 0)
     {
         foreach (var (picture, entry) in _entries)
         {
-            if (entry.Painting == _painting) continue;
+            if (_painting - entry.Painting <= keepPaintings) continue;
             Raylib.UnloadTexture(entry.Texture);
             _entries.Remove(picture); // removing while walking a dictionary is allowed and keeps the walk going
         }
@@ -88,7 +91,7 @@ public sealed class PictureTextures : IDisposable
         _entries.Clear();
     }
 
-    private sealed class Entry
+    private struct Entry
     {
         public Texture2D Texture;
         public int Version;

@@ -1,11 +1,16 @@
+using Quiver.Desktop.Diagnostics;
 using Quiver.Desktop.Rendering;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Desktop.UI;
 using Quiver.Game;
 using Quiver.Game.Screens.Progress;
+using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Rendering;
 using Quiver.Platform.Services.Ads;
-using Raylib_cs;
+using Quiver.Platform.UI;
+using Color = Quiver.Platform.Color;
 
 namespace Quiver.Desktop.Tests.Diagnostics;
 
@@ -76,5 +81,63 @@ public sealed class NativeHoldingsTests : IDisposable
             Assert.Equal(default, painter.Art);
         }
         Assert.Equal(0, ui.Textures.Count);
+    }
+
+    [DisplayFact]
+    public void APictureTheScreensStopDrawingLetsItsTextureGoAndGetsItBackWhenDrawnAgain()
+    {
+        using var font = TextFont.Load(FontLocator.Find().Regular);
+        using var ui = new UiPainter(font);
+        var menu = Solid("menu", new Color(1f, 0f, 0f));
+        var hud = Solid("hud", new Color(0f, 1f, 0f));
+        var both = new UiDrawList();
+        AddPicture(both, menu, 0f);
+        AddPicture(both, hud, 100f);
+        var hudOnly = new UiDrawList();
+        AddPicture(hudOnly, hud, 100f);
+
+        _window.Capture(() => ui.Paint(both));
+        Assert.Equal(2, ui.Textures.Count);
+        _window.Capture(() =>
+        {
+            for (int i = 0; i < UiPainter.KeepPaintings; i++) ui.Paint(hudOnly);
+        });
+        Assert.Equal(2, ui.Textures.Count); // a screen shown again within a second keeps its texture
+        _window.Capture(() => ui.Paint(hudOnly));
+        Assert.Equal(1, ui.Textures.Count);
+        Assert.Equal(NativeHolding.OfTexture(ui.Textures.Get(hud)), ui.Textures.Holding);
+
+        var back = _window.Capture(() => ui.Paint(both));
+        Assert.Equal(2, ui.Textures.Count);
+        Assert.True(back.Pixel(50, 50).R > 200, "the menu's picture is drawn from its new texture");
+
+        // Going and coming back, over and over, allocates nothing once the table has its size.
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            for (int i = 0; i <= UiPainter.KeepPaintings; i++) ui.Paint(hudOnly);
+            ui.Paint(both);
+            Raylib_cs.Raylib.EndDrawing();
+        });
+        Assert.Equal(0, allocated);
+    }
+
+    private static Picture Solid(string name, Color c)
+    {
+        var p = new Picture(name, 4, 4);
+        for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++) p.SetPixel(x, y, c);
+        return p;
+    }
+
+    private static void AddPicture(UiDrawList list, Picture picture, float x)
+    {
+        ref var c = ref list.Add();
+        c.Kind = UiDrawKind.Picture;
+        (c.X, c.Y, c.Width, c.Height) = (x, 0f, 100f, 100f);
+        c.Color = Color.White;
+        c.Picture = picture;
+        c.Fill = 1f;
+        c.FillMethod = FillMethod.Horizontal;
     }
 }
