@@ -15,12 +15,17 @@ internal static class Soak
         return armed;
     }
 
+    /// <summary>
+    /// The managed heap's live bytes after a full collection. The last collection is an aggressive
+    /// one, which also hands back to the system the memory the collector kept beyond the live
+    /// objects, so the resident memory read after it is not the collector's passing budget.
+    /// </summary>
     public static long HeapAfterFullCollection()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 
     /// <summary>The process's resident memory now, in bytes.</summary>

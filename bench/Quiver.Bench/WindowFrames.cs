@@ -14,12 +14,16 @@ namespace Quiver.Bench;
 internal sealed class WindowFrames : SoakFrames
 {
     /// <summary>
-    /// How far resident memory may move from round 2 without counting as growth: what the managed
-    /// heap's collector and the C allocator keep or hand back from one measure to the next.
+    /// How far resident memory may grow from round 2 (measured after an aggressive collection)
+    /// without counting as a leak. Measured: about 3.3 MiB from round 2 to 50, two thirds of it by
+    /// round 10 and a few kilobytes over the last ten rounds: code compiled again at its faster
+    /// tier and the drivers' caches, which stop growing. Any native leak of 128 KiB a round (half
+    /// of one of the screens' smaller textures; one level's merged scenery is 2.3 MB) adds 6 MiB
+    /// over the 48 rounds and fails.
     /// </summary>
     public const long ResidentSlackBytes = ResidentSlackMiB * 1024L * 1024L;
 
-    public const int ResidentSlackMiB = 4;
+    public const int ResidentSlackMiB = 6;
 
     private readonly WindowDriver _window;
     private readonly GameLoop _loop;
@@ -54,7 +58,11 @@ internal sealed class WindowFrames : SoakFrames
         }
         var clock = new VirtualClock();
         var engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, TimeProvider = clock });
-        AudioBridge.Attach(engine, new RaylibAudioBackend(engine.Log));
+        var sound = new RaylibAudioBackend(engine.Log);
+        AudioBridge.Attach(engine, sound);
+        Console.WriteLine(sound.IsReady
+            ? "sound: the audio device is open; the sounds played are loaded and counted"
+            : "sound: no audio device, so no sounds are loaded (under Xvfb, ALSA_CONFIG_PATH=bench/Quiver.Bench/null-audio.conf opens one)");
         var window = new WindowDriver(engine, settings);
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
