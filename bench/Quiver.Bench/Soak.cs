@@ -55,7 +55,7 @@ internal static class Soak
 
             long heap = HeapAfterFullCollection();
             var engine = EngineCensus.Of(frames.Engine);
-            Console.WriteLine($"round {round,3}: managed heap {heap,12:N0} B  resident {Resident(),13:N0} B  {engine}");
+            Console.WriteLine($"round {round,3}: managed heap {heap,12:N0} B  resident {Resident(),13:N0} B  methods compiled {System.Runtime.JitInfo.GetCompiledMethodCount(),6:N0}  {engine}");
             Console.WriteLine($"           ads so far: {frames.Ads.Counts}");
             string? measured = frames.Measure(round == 2);
             if (measured is not null) Console.WriteLine("           " + measured);

@@ -16,8 +16,10 @@ internal sealed class WindowFrames : SoakFrames
     /// <summary>
     /// How far resident memory may grow from round 2 (measured after an aggressive collection)
     /// without counting as a leak. Measured: about 3.3 MiB from round 2 to 50, two thirds of it by
-    /// round 10 and a few kilobytes over the last ten rounds: code compiled again at its faster
-    /// tier and the drivers' caches, which stop growing. Any native leak of 128 KiB a round (half
+    /// round 10, with the same holdings and heap: code compiled again at its faster tier (a step
+    /// run once a round reaches that tier's thirty calls only at round 30; the headless soak
+    /// shows the methods compiled and the resident memory rising together, with a level heap)
+    /// and the drivers' caches, both of which stop growing. Any native leak of 128 KiB a round (half
     /// of one of the screens' smaller textures; one level's merged scenery is 2.3 MB) adds 6 MiB
     /// over the 48 rounds and fails.
     /// </summary>
