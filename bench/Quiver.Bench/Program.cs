@@ -4,9 +4,12 @@ using Quiver.Bench;
 // the heap figures). Usage:
 //   dotnet run -c Release --project bench/Quiver.Bench -- reloads [level] [loads]
 //   dotnet run -c Release --project bench/Quiver.Bench -- home [level] [rounds]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Quiver.Bench -- windowhome [level] [rounds]
 //   bench/frame-cost.sh   (builds Release, then: Quiver.Bench framecost REPO-ROOT under the display)
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Quiver.Bench -- mergeshots FOLDER
 if (args.Length == 2 && args[0] == "framecost") return FrameCost.Run(args[1]);
+if (args.Length > 0 && args[0] == "windowhome")
+    return WindowSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 3, args.Length > 2 ? int.Parse(args[2]) : 50, 1280, 720);
 if (args.Length == 2 && args[0] == "mergeshots") return MergeShots.Run(args[1], 1280, 720, new[] { 0, 25, 47 });
 return args.Length > 0 && args[0] == "reloads"
     ? ReloadSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 25, args.Length > 2 ? int.Parse(args[2]) : 120)
@@ -16,6 +19,6 @@ return args.Length > 0 && args[0] == "reloads"
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quiver.Bench reloads [level] [loads] | home [level] [rounds] | framecost REPO-ROOT | mergeshots FOLDER");
+    Console.Error.WriteLine("usage: Quiver.Bench reloads [level] [loads] | home [level] [rounds] | windowhome [level] [rounds] | framecost REPO-ROOT | mergeshots FOLDER");
     return 2;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Diagnostics;
 using Raylib_cs;
@@ -40,6 +41,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
     }
 
     public bool IsReady { get; }
+
+    /// <summary>The clips turned into sounds, with their samples in the device's format.</summary>
+    public NativeHolding Sounds
+    {
+        get
+        {
+            var sum = default(NativeHolding);
+            foreach (var sound in _sounds.Values) sum += NativeHolding.OfSound(sound);
+            return sum;
+        }
+    }
+
+    /// <summary>The voices made so far: aliases that share their sound's samples.</summary>
+    public NativeHolding Voices => new(_voices.Count, 0);
 
     public double AudioClock => IsReady ? _clock.Elapsed.TotalSeconds : 0d;
 

@@ -1,4 +1,5 @@
 using Quiver.Desktop.Audio;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Desktop.Input;
 using Quiver.Desktop.Rendering;
 using Quiver.Desktop.UI;
@@ -145,8 +146,18 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         else Raylib.HideCursor();
     }
 
+    /// <summary>What the window's drawing and sound hold natively now; taken between frames.</summary>
+    public NativeCensus Census(Engine engine)
+    {
+        var (shapes, scenery, particles) = _scene.Holdings;
+        var sound = engine.Audio.Backend as RaylibAudioBackend;
+        return new NativeCensus(_ui.Textures.Holding, _ads.Art, _ui.Font.Atlases, shapes, scenery, particles,
+            sound?.Sounds ?? default, sound?.Voices ?? default);
+    }
+
     public void Dispose()
     {
+        _ads.Dispose();
         _ui.Font.Dispose();
         _ui.Dispose();
         _scene.Dispose();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quiver.Desktop.Diagnostics;
+using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
 
@@ -8,7 +10,9 @@ namespace Quiver.Desktop.Rendering;
 /// The meshes of the merged still scenery: for each batch one mesh of its lit parts and one of its
 /// unlit parts, every part's triangles placed, their normals turned as the GPU would turn them
 /// (not renormalised, so the shading is the same) and each vertex in its part's colour. Made the
-/// first time a batch is drawn; a batch not drawn for a while (its level is off) lets them go.
+/// first time a batch is drawn. A batch destroyed with its scene lets them go at the next frame;
+/// a batch switched off (its level is off) lets them go when another batch's meshes are made, or
+/// once it has not been drawn for a while. So a level loaded after another holds only its own.
 /// </summary>
 public sealed class BatchMeshes : IDisposable
 {
@@ -31,17 +35,33 @@ public sealed class BatchMeshes : IDisposable
         public int LastDrawn;
     }
 
-    /// <summary>Meshes alive now.</summary>
+    /// <summary>Batches whose meshes are alive now.</summary>
     public int Count => _entries.Count;
 
-    /// <summary>Starts a frame: frees the meshes of batches not drawn for <see cref="KeepFrames"/> frames.</summary>
+    /// <summary>The meshes alive now and the bytes of their vertex arrays.</summary>
+    public NativeHolding Holding
+    {
+        get
+        {
+            var sum = default(NativeHolding);
+            foreach (var entry in _entries)
+            {
+                if (entry.HasLit) sum += NativeHolding.OfMesh(in entry.Lit);
+                if (entry.HasUnlit) sum += NativeHolding.OfMesh(in entry.Unlit);
+            }
+            return sum;
+        }
+    }
+
+    /// <summary>Starts a frame: frees the meshes of destroyed batches and of batches not drawn for <see cref="KeepFrames"/> frames.</summary>
     public void BeginFrame()
     {
         _frame++;
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
-            if (_frame - _entries[i].LastDrawn <= KeepFrames) continue;
-            Free(_entries[i]);
+            var entry = _entries[i];
+            if (EngineObject.Exists(entry.Batch) && _frame - entry.LastDrawn <= KeepFrames) continue;
+            Free(entry);
             _entries.RemoveAt(i);
         }
     }
@@ -59,11 +79,24 @@ public sealed class BatchMeshes : IDisposable
     {
         for (int i = 0; i < _entries.Count; i++)
             if (ReferenceEquals(_entries[i].Batch, batch)) return _entries[i];
+        FreeSwitchedOff();
         var entry = new Entry { Batch = batch, LastDrawn = _frame };
         entry.HasLit = Build(batch, lit: true, out entry.Lit);
         entry.HasUnlit = Build(batch, lit: false, out entry.Unlit);
         _entries.Add(entry);
         return entry;
+    }
+
+    /// <summary>Before a batch's meshes are made: the meshes of batches that are off or gone go, the last level's among them.</summary>
+    private void FreeSwitchedOff()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var entry = _entries[i];
+            if (EngineObject.Exists(entry.Batch) && entry.Batch.isActiveAndEnabled) continue;
+            Free(entry);
+            _entries.RemoveAt(i);
+        }
     }
 
     private unsafe bool Build(StaticMeshBatch batch, bool lit, out Mesh mesh)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.Particles;
 using Raylib_cs;
 
@@ -22,6 +23,9 @@ public sealed class ParticleRenderer : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
+
+    /// <summary>The dot's texture.</summary>
+    public NativeHolding Holding => NativeHolding.OfTexture(_dot);
 
     /// <summary>Call inside the 3D pass, with back faces culled; <paramref name="cameraRight"/> and <paramref name="cameraUp"/> are world directions.</summary>
     public void Draw(ParticleRegistry registry, Vector3 cameraRight, Vector3 cameraUp)

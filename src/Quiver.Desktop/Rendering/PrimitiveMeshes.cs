@@ -1,3 +1,4 @@
+using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
 
@@ -17,6 +18,17 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     public ref readonly Mesh this[PrimitiveMesh shape] => ref _meshes[(int)shape];
+
+    /// <summary>The shapes' meshes and the bytes of their vertex arrays.</summary>
+    public NativeHolding Holding
+    {
+        get
+        {
+            var sum = default(NativeHolding);
+            for (int i = 0; i < _meshes.Length; i++) sum += NativeHolding.OfMesh(in _meshes[i]);
+            return sum;
+        }
+    }
 
     private static Mesh Make(PrimitiveMesh shape) => shape switch
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.Particles;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
@@ -113,6 +114,9 @@ public sealed class SceneRenderer : IDisposable
         var world = renderer.transform.localToWorldMatrix;
         Raylib.DrawMesh(_meshes[renderer.mesh], _material, WorldToGl.Model(world));
     }
+
+    /// <summary>The meshes of the primitive shapes, of the merged scenery, and the particles' texture, for the native census.</summary>
+    public (NativeHolding Shapes, NativeHolding Scenery, NativeHolding Particles) Holdings => (_meshes.Holding, _batches.Holding, _particles.Holding);
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Art.Pictures;
 using Quiver.Game.Content.Bows;
@@ -15,8 +16,9 @@ namespace Quiver.Desktop.UI;
 /// fills is the game's own house art: its bows, its levels and its ranks. The mobile ads network
 /// shows light cards with a yellow "Ad" badge and its close control at the top right; the second
 /// network shows dark cards with a "Sponsored" ribbon and its close control at the top left.
+/// The house art is uploaded while an ad shows it and let go once no ad does.
 /// </summary>
-public sealed class AdOverlayPainter
+public sealed class AdOverlayPainter : IDisposable
 {
     /// <summary>The window height that one density-independent pixel is one pixel at.</summary>
     public const float ReferenceHeight = 720f;
@@ -40,6 +42,7 @@ public sealed class AdOverlayPainter
     private readonly GamePictures _pictures;
     private readonly IReadOnlyList<BowEntry> _bows;
     private readonly List<AdStripView> _strips = new(8);
+    private readonly PictureTextures _art = new();
 
     public AdOverlayPainter(UiPainter ui)
     {
@@ -51,12 +54,17 @@ public sealed class AdOverlayPainter
     /// <summary>Paints the strips and, if one shows, the cover. Call after the screens, before EndDrawing.</summary>
     public void Paint(AdScreen screen, int width, int height)
     {
+        _art.BeginPaint();
         screen.CopyStrips(_strips);
         float scale = height / ReferenceHeight;
         for (int i = 0; i < _strips.Count; i++) PaintStrip(_strips[i], width, height, scale);
         var cover = screen.CurrentCover;
         if (cover.Kind != AdCoverKind.None) PaintCover(cover, width, height, scale);
+        _art.ReleaseUnpainted();
     }
+
+    /// <summary>The house art uploaded for the ads showing at the last painting.</summary>
+    public NativeHolding Art => _art.Holding;
 
     /// <summary>Where the cover's close control sits, in window pixels.</summary>
     public static Rectangle CloseRect(AdCoverView cover, int width, int height)
@@ -177,7 +185,7 @@ public sealed class AdOverlayPainter
 
     private void DrawPicture(Picture picture, Rectangle into)
     {
-        var texture = _ui.Textures.Get(picture);
+        var texture = _art.Get(picture);
         float aspect = (float)texture.Width / texture.Height;
         float w = into.Width, h = into.Height;
         if (aspect > 1f) h = w / aspect;
@@ -185,4 +193,6 @@ public sealed class AdOverlayPainter
         var fitted = new Rectangle(into.X + (into.Width - w) / 2f, into.Y + (into.Height - h) / 2f, w, h);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), fitted, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
+
+    public void Dispose() => _art.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Platform.UI;
 using Raylib_cs;
 
@@ -46,6 +47,18 @@ public sealed class TextFont : ITextMeasurer, IDisposable
                 if (face.Texture.Id != 0 && face.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(face);
         }
         return new TextFont(new[] { Raylib.GetFontDefault() }, builtIn: true, path: null);
+    }
+
+    /// <summary>The atlases of the loaded face, one per base size; none for Raylib's own font, which Raylib keeps.</summary>
+    public NativeHolding Atlases
+    {
+        get
+        {
+            var sum = default(NativeHolding);
+            if (_builtIn) return sum;
+            foreach (var face in _faces) sum += NativeHolding.OfTexture(face.Texture);
+            return sum;
+        }
     }
 
     public unsafe void Draw(string text, int start, int length, Vector2 topLeft, float fontSize, Raylib_cs.Color color)

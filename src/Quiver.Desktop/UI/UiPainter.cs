@@ -8,11 +8,15 @@ namespace Quiver.Desktop.UI;
 /// <summary>
 /// Paints the screens' draw list over the 3D picture, in its order: filled rectangles, pictures
 /// (cut by their fill amount) and runs of text. Call between BeginDrawing and EndDrawing, after
-/// the 3D pass.
+/// the 3D pass. A picture's texture goes once the screens have not drawn it for
+/// <see cref="KeepPaintings"/> paintings, and comes back when it is drawn again.
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
     private const int RlTriangles = 4; // rlgl's GL_TRIANGLES
+
+    /// <summary>A second at 60 frames a second: a picture that blinks or a screen shown again at once keeps its texture.</summary>
+    public const int KeepPaintings = 60;
 
     private readonly PictureTextures _textures = new();
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxTriangles * 3];
@@ -25,6 +29,7 @@ public sealed class UiPainter : IDisposable
 
     public void Paint(UiDrawList list)
     {
+        _textures.BeginPaint();
         for (int i = 0; i < list.Count; i++)
         {
             ref var command = ref list[i];
@@ -42,6 +47,7 @@ public sealed class UiPainter : IDisposable
                     break;
             }
         }
+        _textures.ReleaseUnpainted(KeepPaintings);
     }
 
     private void PaintPicture(ref UiDrawCommand command)
