@@ -125,6 +125,12 @@ internal sealed class BodyRegistry
         if (version == c.seenVersion && c.revision == c.appliedRevision) return;
         if (version != c.seenVersion)
         {
+            // Only its body's object moved, carrying it along: its place in the body is as it was.
+            if (c.KeepsPlaceUnder(body.Source))
+            {
+                c.seenVersion = version;
+                return;
+            }
             // It may have been moved under another body.
             var wanted = WantedBody(c);
             if (!ReferenceEquals(wanted, body))
@@ -148,6 +154,7 @@ internal sealed class BodyRegistry
             c.ApplyPlacement(next);
             body.EndReshape(c);
         }
+        c.RememberPlaceUnder(body.Source);
         c.seenVersion = version;
     }
 
@@ -176,6 +183,7 @@ internal sealed class BodyRegistry
         if (wanted is null) return;
         if (wanted.Parked) wanted.Enter(Jitter2.Dynamics.MotionType.Static); // a collider's own fixed body
         c.ApplyPlacement(c.ComputePlacement(wanted.Source));
+        c.RememberPlaceUnder(wanted.Source);
         wanted.Attach(c);
         c.seenVersion = c.transform.version;
     }

@@ -42,6 +42,7 @@ internal static class RigidbodyMotion
         rb.targetPosition = t.position;
         rb.targetRotation = t.rotation;
         rb.seenVersion = t.version;
+        rb.movedSinceEntering = false;
         if (!rb.isKinematic)
         {
             rb.gravityCatchUp = true;
@@ -69,11 +70,23 @@ internal static class RigidbodyMotion
         body.RefreshMass();
     }
 
-    /// <summary>A dynamic body whose transform game code moved jumps there (for queries between steps).</summary>
+    /// <summary>
+    /// A dynamic body whose transform game code moved jumps there (for queries between steps). So
+    /// does a kinematic body the first time its transform moves after it came into the world, as a
+    /// fixed collider's first move places it (a sliding target just switched on is hit where it
+    /// shows); after that its moves are carried by the steps, which push what is in the way.
+    /// </summary>
     public static void FollowMovedTransform(Rigidbody rb)
     {
         var t = rb.transform;
-        if (rb.isKinematic || t.version == rb.seenVersion) return;
+        if (t.version == rb.seenVersion) return;
+        if (rb.isKinematic)
+        {
+            if (rb.movedSinceEntering) return;
+            rb.movedSinceEntering = true;
+            rb.targetPosition = t.position;
+            rb.targetRotation = t.rotation;
+        }
         rb.body!.Teleport(t.position, t.rotation);
         rb.seenVersion = t.version;
     }
@@ -89,6 +102,7 @@ internal static class RigidbodyMotion
             {
                 rb.targetPosition = t.position;
                 rb.targetRotation = t.rotation;
+                rb.movedSinceEntering = true;
             }
             if (rb.hasMovePosition) rb.targetPosition = rb.movePosition;
             if (rb.hasMoveRotation) rb.targetRotation = rb.moveRotation;

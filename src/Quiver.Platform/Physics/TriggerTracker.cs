@@ -83,15 +83,31 @@ internal sealed class TriggerTracker
             if (travelled <= half * half) continue;
             shape.CalculateBoundingBox(in startTurn, in start, out var before);
             JBoundingBox.CreateMerged(in before, in now, out var swept);
-            Query(tree, swept);
-            for (int i = 0; i < _candidates.Count; i++)
+            if (mover.isTrigger)
             {
-                if (_candidates[i] is not ColliderShape other || ReferenceEquals(other.RigidBody, native)) continue;
-                if (!TouchRules.Trigger(mover, other.Owner, _ignored)) continue;
-                if (_current.Contains(PairKey.Of(mover, other.Owner))) continue;
-                if (SweptInto(shape, startTurn, start, travel, other)) Mark(mover, other.Owner);
+                Query(tree, swept);
+                for (int i = 0; i < _candidates.Count; i++)
+                    if (_candidates[i] is ColliderShape other) SweepAgainst(mover, shape, native, startTurn, start, travel, other);
+            }
+            else
+            {
+                // A solid shape can only enter a trigger volume, and a level has few: test those alone.
+                for (int i = 0; i < _triggers.Count; i++)
+                {
+                    var other = _triggers[i].shape!;
+                    if (!JBoundingBox.Disjoint(in swept, other.WorldBoundingBox))
+                        SweepAgainst(mover, shape, native, startTurn, start, travel, other);
+                }
             }
         }
+    }
+
+    private void SweepAgainst(Collider mover, ColliderShape shape, RigidBody native, JQuaternion startTurn, JVector start, JVector travel, ColliderShape other)
+    {
+        if (ReferenceEquals(other.RigidBody, native)) return;
+        if (!TouchRules.Trigger(mover, other.Owner, _ignored)) return;
+        if (_current.Contains(PairKey.Of(mover, other.Owner))) return;
+        if (SweptInto(shape, startTurn, start, travel, other)) Mark(mover, other.Owner);
     }
 
     private void Query(DynamicTree tree, in JBoundingBox box)

@@ -70,6 +70,9 @@ public static class TargetBuilder
             mover.amplitude = spot.Amplitude;
             mover.period = spot.Period;
             mover.phase = spot.Phase;
+            var body = target.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
             ShapeKit.Shape(slot.transform, "Rail", PrimitiveMesh.Cube, Steel,
                 new Vector3(0.35f, 0.04f, 0f), new Vector3(0.3f, 0.08f, 2f * spot.Amplitude + 1.6f));
         }
