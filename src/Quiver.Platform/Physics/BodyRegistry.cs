@@ -94,11 +94,7 @@ internal sealed class BodyRegistry
                 continue;
             }
             if (body.Parked) continue;
-            var rotation = body.Source.rotation;
-            // Sliding without turning, the usual case, needs only the velocity along the slide.
-            if (body.Native.Orientation.ToNumerics() == rotation && body.Native.AngularVelocity.ToNumerics() == Vector3.Zero)
-                RigidbodyMotion.Slide(body, body.Source.position, dt);
-            else RigidbodyMotion.Drive(body, body.Source.position, rotation, dt);
+            RigidbodyMotion.Drive(body, body.Source.position, body.Source.rotation, dt);
         }
     }
 

@@ -178,9 +178,20 @@ internal static class RigidbodyMotion
         if (native.Velocity.ToNumerics() != velocity) native.Velocity = velocity.ToJitter();
     }
 
+    /// <summary>
+    /// Gives a kinematic body the velocity and spin that carry it to the target pose within the
+    /// step; a jump too far for that places it there instead.
+    /// </summary>
     internal static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
     {
         var native = body.Native;
+        var current = native.Orientation.ToNumerics();
+        // Moving without turning, the usual case, needs only the velocity.
+        if (current == targetRotation && native.AngularVelocity.ToNumerics() == Vector3.Zero)
+        {
+            Slide(body, targetPosition, dt);
+            return;
+        }
         var delta = targetPosition - native.Position.ToNumerics();
         float distance = delta.Length();
         var velocity = Vector3.Zero;
@@ -188,16 +199,15 @@ internal static class RigidbodyMotion
         else if (distance > RestTolerance) velocity = delta / dt;
 
         var spin = Vector3.Zero;
-        var current = native.Orientation.ToNumerics();
         var turn = Rotations.Combine(targetRotation, Quaternion.Inverse(current));
         if (turn.W < 0f) turn = Quaternion.Negate(turn);
-        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        // The angle from the turn's axis part and its W: unlike an arc cosine of W it stays exact for
+        // the tiny turns that rounding leaves between two equal rotations, and it is 0 with no axis.
+        var axisPart = new Vector3(turn.X, turn.Y, turn.Z);
+        float sine = axisPart.Length();
+        float angle = 2f * MathF.Atan2(sine, turn.W);
         if (angle > TeleportAngle) native.Orientation = targetRotation.ToJitter();
-        else if (angle > RestTolerance)
-        {
-            var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z));
-            spin = axis * (angle / dt);
-        }
+        else if (angle > RestTolerance) spin = axisPart / sine * (angle / dt);
 
         if (native.Velocity.ToNumerics() != velocity) native.Velocity = velocity.ToJitter();
         if (native.AngularVelocity.ToNumerics() != spin) native.AngularVelocity = spin.ToJitter();
