@@ -10,7 +10,7 @@ namespace Quiver.Game.Content.Levels.Targets;
 /// <summary>
 /// Builds one archery target in a slot of its own: the face of six rings on a straw boss and a
 /// wooden easel, a camera spot in front, the backstop wall behind and, for a moving target, a rail
-/// it slides along. The face looks back along -x at the archer.
+/// it slides along and a kinematic body that carries its rings. The face looks back along -x at the archer.
 /// </summary>
 /// <remarks>
 /// Each ring is a flat cylinder with a collider of exactly its shape, and each inner ring stands
@@ -59,6 +59,15 @@ public static class TargetBuilder
         // Every arrow follow ends at the target, with the follow camera on the spot in front of it.
         target.AddComponent<ActionEnd>();
 
+        // A moving target is one kinematic body whose shapes are its rings: the slide carries them
+        // all in one, each is still struck as itself, and an arrow in a ring rides along with it.
+        if (spot.Moving)
+        {
+            var body = target.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+        }
+
         var rings = new GameObject[RingStyle.Count];
         for (int i = 0; i < rings.Length; i++) rings[i] = Ring(target.transform, i, diameter);
         Stand(target.transform, diameter);
@@ -70,9 +79,6 @@ public static class TargetBuilder
             mover.amplitude = spot.Amplitude;
             mover.period = spot.Period;
             mover.phase = spot.Phase;
-            var body = target.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.useGravity = false;
             ShapeKit.Shape(slot.transform, "Rail", PrimitiveMesh.Cube, Steel,
                 new Vector3(0.35f, 0.04f, 0f), new Vector3(0.3f, 0.08f, 2f * spot.Amplitude + 1.6f));
         }
