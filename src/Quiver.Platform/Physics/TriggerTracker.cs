@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Quiver.Platform.Hosting;
 using Jitter2.Dynamics;
@@ -26,6 +27,7 @@ internal sealed class TriggerTracker
     /// <summary>Pairs that entered in the last step, in the order found.</summary>
     public List<TriggerPair> Entries => _entries;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Detect(BodyRegistry registry, DynamicTree tree)
     {
         _current.Clear();
@@ -50,6 +52,7 @@ internal sealed class TriggerTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindOverlaps(Collider trigger, DynamicTree tree)
     {
         var shape = trigger.shape!;
@@ -64,6 +67,7 @@ internal sealed class TriggerTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepFastShapes(PhysicsBody body, DynamicTree tree)
     {
         var native = body.Native;
@@ -73,6 +77,8 @@ internal sealed class TriggerTracker
         var travel = native.Position - start;
         float travelled = travel.LengthSquared();
         if (travelled < 1e-12f) return;
+        // Without a turn (a slide), each shape's box at the start is its box now, moved back.
+        bool turned = native.Orientation.ToNumerics() != startTurn.ToNumerics();
         var members = body.Members;
         for (int m = 0; m < members.Count; m++)
         {
@@ -81,7 +87,9 @@ internal sealed class TriggerTracker
             var now = shape.WorldBoundingBox;
             float half = 0.5f * SmallestExtent(now);
             if (travelled <= half * half) continue;
-            shape.CalculateBoundingBox(in startTurn, in start, out var before);
+            JBoundingBox before;
+            if (turned) shape.CalculateBoundingBox(in startTurn, in start, out before);
+            else before = new JBoundingBox(now.Min - travel, now.Max - travel);
             JBoundingBox.CreateMerged(in before, in now, out var swept);
             if (mover.isTrigger)
             {
