@@ -43,6 +43,7 @@ public sealed class Rigidbody : Component
     internal bool gravityCatchUp;
     /// <summary>Its transform has moved since it came into the world (see <see cref="RigidbodyMotion.FollowMovedTransform"/>).</summary>
     internal bool movedSinceEntering;
+    internal CarriedPose carried;
 
     /// <summary>Mass in kilograms; an impulse changes the velocity by impulse ÷ mass.</summary>
     public float mass
@@ -283,6 +284,7 @@ public sealed class Rigidbody : Component
         wakeRequested = false;
         gravityCatchUp = false;
         movedSinceEntering = false;
+        carried = default;
     }
 
     private void RequestWake()

@@ -102,8 +102,13 @@ internal static class RigidbodyMotion
         {
             if (moved)
             {
-                rb.targetPosition = t.position;
-                rb.targetRotation = t.rotation;
+                // Carried by another body (an arrow in a sliding target), it follows that body's move.
+                if (!rb.carried.TryFollow(t, out rb.targetPosition, out rb.targetRotation))
+                {
+                    rb.targetPosition = t.position;
+                    rb.targetRotation = t.rotation;
+                    rb.carried.Note(t, rb.targetPosition, rb.targetRotation);
+                }
                 rb.movedSinceEntering = true;
             }
             if (rb.hasMovePosition) rb.targetPosition = rb.movePosition;
