@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
@@ -91,5 +92,22 @@ public sealed class CarriedBodyTests : IDisposable
         var tip = arrow.transform.TransformPoint(new Vector3(0f, 0f, 0f));
         Assert.True(PhysicsApi.Raycast(tip + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 2.02f), "the arrow is not where it shows");
         Assert.Same(arrow, hit.rigidbody);
+    }
+
+    [Fact]
+    public void StepsCarryingABodyUnderASlidingBodyAllocateNothing()
+    {
+        var face = Kinematic("Face", null, new Vector3(0f, 1f, 10f), new Vector3(0.1f, 1.2f, 1.2f));
+        var anchor = new GameObject("Anchor", face.transform);
+        Kinematic("Arrow", anchor.transform, new Vector3(-0.3f, 0.2f, 0f), new Vector3(0.6f, 0.04f, 0.04f));
+        int frame = 0;
+        void Slide()
+        {
+            frame++;
+            face.transform.position = new Vector3(0f, 1f, 10f + MathF.Sin(frame * 0.05f));
+            Bodies.Steps(1);
+        }
+        for (int i = 0; i < 30; i++) Slide();
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => { for (int i = 0; i < 200; i++) Slide(); }));
     }
 }
