@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quiver.Platform.Hosting;
 using Jitter2;
 
@@ -72,6 +73,7 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>Settles membership, then brings every collider whose transform, size or centre changed up to date.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sync()
     {
         if (_membershipDirty)
@@ -83,6 +85,7 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>Moves the colliders' own bodies that have become kinematic towards their transforms over the coming step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DriveMovedColliders(float dt)
     {
         for (int i = _driven.Count - 1; i >= 0; i--)
@@ -94,15 +97,12 @@ internal sealed class BodyRegistry
                 continue;
             }
             if (body.Parked) continue;
-            var rotation = body.Source.rotation;
-            // Sliding without turning, the usual case, needs only the velocity along the slide.
-            if (body.Native.Orientation.ToNumerics() == rotation && body.Native.AngularVelocity.ToNumerics() == Vector3.Zero)
-                RigidbodyMotion.Slide(body, body.Source.position, dt);
-            else RigidbodyMotion.Drive(body, body.Source.position, rotation, dt);
+            RigidbodyMotion.Drive(body, body.Source.position, body.Source.rotation, dt);
         }
     }
 
     /// <summary>Orders the rigid bodies parents first, so a child written after its parent keeps its own pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SortByDepth()
     {
         var list = _rigidbodies;
@@ -116,6 +116,7 @@ internal sealed class BodyRegistry
         if (!ReferenceEquals(wanted, c.body)) MoveTo(c, wanted);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh(Collider c)
     {
         var body = c.body;
@@ -125,6 +126,12 @@ internal sealed class BodyRegistry
         if (version == c.seenVersion && c.revision == c.appliedRevision) return;
         if (version != c.seenVersion)
         {
+            // Only its body's object moved, carrying it along: its place in the body is as it was.
+            if (c.KeepsPlaceUnder(body.Source))
+            {
+                c.seenVersion = version;
+                return;
+            }
             // It may have been moved under another body.
             var wanted = WantedBody(c);
             if (!ReferenceEquals(wanted, body))
@@ -148,6 +155,7 @@ internal sealed class BodyRegistry
             c.ApplyPlacement(next);
             body.EndReshape(c);
         }
+        c.RememberPlaceUnder(body.Source);
         c.seenVersion = version;
     }
 
@@ -176,6 +184,7 @@ internal sealed class BodyRegistry
         if (wanted is null) return;
         if (wanted.Parked) wanted.Enter(Jitter2.Dynamics.MotionType.Static); // a collider's own fixed body
         c.ApplyPlacement(c.ComputePlacement(wanted.Source));
+        c.RememberPlaceUnder(wanted.Source);
         wanted.Attach(c);
         c.seenVersion = c.transform.version;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
@@ -29,6 +30,12 @@ public abstract class Collider : Behaviour
     internal int appliedRevision = -1;
     internal ShapePlacement placement;
     internal List<Collider>? ignoredPartners;
+    // Its place under its body's object when the placement was last worked out (see KeepsPlaceUnder).
+    private Transform? _placedUnder;
+    private Vector3 _placedLocalPosition;
+    private Quaternion _placedLocalRotation;
+    private Vector3 _placedLocalScale;
+    private Vector3 _placedSourceScale;
 
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 center
@@ -78,6 +85,7 @@ public abstract class Collider : Behaviour
         appliedRevision = -1;
         placement = default;
         ignoredPartners = null;
+        _placedUnder = null;
     }
 
     /// <summary>Size or centre changed: the shape is rebuilt before the next physics step or query.</summary>
@@ -102,6 +110,37 @@ public abstract class Collider : Behaviour
             ? Quaternion.Identity
             : Quaternion.Normalize(Rotations.Combine(inverse, t.rotation));
         return new ShapePlacement(offset, turn, Vector3.Abs(t.lossyScale));
+    }
+
+    /// <summary>
+    /// Whether this collider, on a child of its body's object, still sits where its placement was
+    /// worked out: same parent, same local pose and the body object's scale unchanged. Then only
+    /// the body moved (a sliding target carrying its rings) and the shape rides along as it is.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal bool KeepsPlaceUnder(Transform bodySource)
+    {
+        var t = transform;
+        return shape is not null && revision == appliedRevision
+            && ReferenceEquals(_placedUnder, bodySource) && ReferenceEquals(t.parent, bodySource)
+            && t.localPosition == _placedLocalPosition && t.localRotation == _placedLocalRotation
+            && t.localScale == _placedLocalScale && bodySource.lossyScale == _placedSourceScale;
+    }
+
+    /// <summary>Notes the place that <see cref="KeepsPlaceUnder"/> compares against, once the placement is up to date.</summary>
+    internal void RememberPlaceUnder(Transform bodySource)
+    {
+        var t = transform;
+        if (!ReferenceEquals(t.parent, bodySource))
+        {
+            _placedUnder = null;
+            return;
+        }
+        _placedUnder = bodySource;
+        _placedLocalPosition = t.localPosition;
+        _placedLocalRotation = t.localRotation;
+        _placedLocalScale = t.localScale;
+        _placedSourceScale = bodySource.lossyScale;
     }
 
     internal bool NeedsReshape(in ShapePlacement next) =>

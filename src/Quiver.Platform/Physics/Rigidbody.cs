@@ -41,6 +41,9 @@ public sealed class Rigidbody : Component
     internal bool hasMoveRotation;
     internal bool wakeRequested;
     internal bool gravityCatchUp;
+    /// <summary>Its transform has moved since it came into the world (see <see cref="RigidbodyMotion.FollowMovedTransform"/>).</summary>
+    internal bool movedSinceEntering;
+    internal CarriedPose carried;
 
     /// <summary>Mass in kilograms; an impulse changes the velocity by impulse ÷ mass.</summary>
     public float mass
@@ -280,6 +283,8 @@ public sealed class Rigidbody : Component
         hasMoveRotation = false;
         wakeRequested = false;
         gravityCatchUp = false;
+        movedSinceEntering = false;
+        carried = default;
     }
 
     private void RequestWake()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quiver.Platform.Maths;
@@ -42,6 +43,7 @@ internal static class RigidbodyMotion
         rb.targetPosition = t.position;
         rb.targetRotation = t.rotation;
         rb.seenVersion = t.version;
+        rb.movedSinceEntering = false;
         if (!rb.isKinematic)
         {
             rb.gravityCatchUp = true;
@@ -69,15 +71,28 @@ internal static class RigidbodyMotion
         body.RefreshMass();
     }
 
-    /// <summary>A dynamic body whose transform game code moved jumps there (for queries between steps).</summary>
+    /// <summary>
+    /// A dynamic body whose transform game code moved jumps there (for queries between steps). So
+    /// does a kinematic body the first time its transform moves after it came into the world, as a
+    /// fixed collider's first move places it (a sliding target just switched on is hit where it
+    /// shows); after that its moves are carried by the steps, which push what is in the way.
+    /// </summary>
     public static void FollowMovedTransform(Rigidbody rb)
     {
         var t = rb.transform;
-        if (rb.isKinematic || t.version == rb.seenVersion) return;
+        if (t.version == rb.seenVersion) return;
+        if (rb.isKinematic)
+        {
+            if (rb.movedSinceEntering) return;
+            rb.movedSinceEntering = true;
+            rb.targetPosition = t.position;
+            rb.targetRotation = t.rotation;
+        }
         rb.body!.Teleport(t.position, t.rotation);
         rb.seenVersion = t.version;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Prepare(Rigidbody rb, float dt, Vector3 gravity)
     {
         var body = rb.body!;
@@ -87,8 +102,14 @@ internal static class RigidbodyMotion
         {
             if (moved)
             {
-                rb.targetPosition = t.position;
-                rb.targetRotation = t.rotation;
+                // Carried by another body (an arrow in a sliding target), it follows that body's move.
+                if (!rb.carried.TryFollow(t, out rb.targetPosition, out rb.targetRotation))
+                {
+                    rb.targetPosition = t.position;
+                    rb.targetRotation = t.rotation;
+                    rb.carried.Note(t, rb.targetPosition, rb.targetRotation);
+                }
+                rb.movedSinceEntering = true;
             }
             if (rb.hasMovePosition) rb.targetPosition = rb.movePosition;
             if (rb.hasMoveRotation) rb.targetRotation = rb.moveRotation;
@@ -118,6 +139,7 @@ internal static class RigidbodyMotion
     /// that was moved by MovePosition lands exactly on its target. Only a transform written here is
     /// marked as seen, so a kinematic child dragged along by its parent still follows next step.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void WriteBack(Rigidbody rb)
     {
         var body = rb.body!;
@@ -153,6 +175,7 @@ internal static class RigidbodyMotion
     }
 
     /// <summary>Like <see cref="Drive"/> for a body whose turn is already right: only the velocity that reaches the place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Slide(PhysicsBody body, Vector3 targetPosition, float dt)
     {
         var native = body.Native;
@@ -164,9 +187,21 @@ internal static class RigidbodyMotion
         if (native.Velocity.ToNumerics() != velocity) native.Velocity = velocity.ToJitter();
     }
 
+    /// <summary>
+    /// Gives a kinematic body the velocity and spin that carry it to the target pose within the
+    /// step; a jump too far for that places it there instead.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
     {
         var native = body.Native;
+        var current = native.Orientation.ToNumerics();
+        // Moving without turning, the usual case, needs only the velocity.
+        if (current == targetRotation && native.AngularVelocity.ToNumerics() == Vector3.Zero)
+        {
+            Slide(body, targetPosition, dt);
+            return;
+        }
         var delta = targetPosition - native.Position.ToNumerics();
         float distance = delta.Length();
         var velocity = Vector3.Zero;
@@ -174,16 +209,15 @@ internal static class RigidbodyMotion
         else if (distance > RestTolerance) velocity = delta / dt;
 
         var spin = Vector3.Zero;
-        var current = native.Orientation.ToNumerics();
         var turn = Rotations.Combine(targetRotation, Quaternion.Inverse(current));
         if (turn.W < 0f) turn = Quaternion.Negate(turn);
-        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        // The angle from the turn's axis part and its W: unlike an arc cosine of W it stays exact for
+        // the tiny turns that rounding leaves between two equal rotations, and it is 0 with no axis.
+        var axisPart = new Vector3(turn.X, turn.Y, turn.Z);
+        float sine = axisPart.Length();
+        float angle = 2f * MathF.Atan2(sine, turn.W);
         if (angle > TeleportAngle) native.Orientation = targetRotation.ToJitter();
-        else if (angle > RestTolerance)
-        {
-            var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z));
-            spin = axis * (angle / dt);
-        }
+        else if (angle > RestTolerance) spin = axisPart / sine * (angle / dt);
 
         if (native.Velocity.ToNumerics() != velocity) native.Velocity = velocity.ToJitter();
         if (native.AngularVelocity.ToNumerics() != spin) native.AngularVelocity = spin.ToJitter();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Quiver.Platform.Hosting;
 using Jitter2.Dynamics;
@@ -26,6 +27,7 @@ internal sealed class TriggerTracker
     /// <summary>Pairs that entered in the last step, in the order found.</summary>
     public List<TriggerPair> Entries => _entries;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Detect(BodyRegistry registry, DynamicTree tree)
     {
         _current.Clear();
@@ -50,6 +52,7 @@ internal sealed class TriggerTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindOverlaps(Collider trigger, DynamicTree tree)
     {
         var shape = trigger.shape!;
@@ -64,6 +67,7 @@ internal sealed class TriggerTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepFastShapes(PhysicsBody body, DynamicTree tree)
     {
         var native = body.Native;
@@ -73,6 +77,8 @@ internal sealed class TriggerTracker
         var travel = native.Position - start;
         float travelled = travel.LengthSquared();
         if (travelled < 1e-12f) return;
+        // Without a turn (a slide), each shape's box at the start is its box now, moved back.
+        bool turned = native.Orientation.ToNumerics() != startTurn.ToNumerics();
         var members = body.Members;
         for (int m = 0; m < members.Count; m++)
         {
@@ -81,17 +87,35 @@ internal sealed class TriggerTracker
             var now = shape.WorldBoundingBox;
             float half = 0.5f * SmallestExtent(now);
             if (travelled <= half * half) continue;
-            shape.CalculateBoundingBox(in startTurn, in start, out var before);
+            JBoundingBox before;
+            if (turned) shape.CalculateBoundingBox(in startTurn, in start, out before);
+            else before = new JBoundingBox(now.Min - travel, now.Max - travel);
             JBoundingBox.CreateMerged(in before, in now, out var swept);
-            Query(tree, swept);
-            for (int i = 0; i < _candidates.Count; i++)
+            if (mover.isTrigger)
             {
-                if (_candidates[i] is not ColliderShape other || ReferenceEquals(other.RigidBody, native)) continue;
-                if (!TouchRules.Trigger(mover, other.Owner, _ignored)) continue;
-                if (_current.Contains(PairKey.Of(mover, other.Owner))) continue;
-                if (SweptInto(shape, startTurn, start, travel, other)) Mark(mover, other.Owner);
+                Query(tree, swept);
+                for (int i = 0; i < _candidates.Count; i++)
+                    if (_candidates[i] is ColliderShape other) SweepAgainst(mover, shape, native, startTurn, start, travel, other);
+            }
+            else
+            {
+                // A solid shape can only enter a trigger volume, and a level has few: test those alone.
+                for (int i = 0; i < _triggers.Count; i++)
+                {
+                    var other = _triggers[i].shape!;
+                    if (!JBoundingBox.Disjoint(in swept, other.WorldBoundingBox))
+                        SweepAgainst(mover, shape, native, startTurn, start, travel, other);
+                }
             }
         }
+    }
+
+    private void SweepAgainst(Collider mover, ColliderShape shape, RigidBody native, JQuaternion startTurn, JVector start, JVector travel, ColliderShape other)
+    {
+        if (ReferenceEquals(other.RigidBody, native)) return;
+        if (!TouchRules.Trigger(mover, other.Owner, _ignored)) return;
+        if (_current.Contains(PairKey.Of(mover, other.Owner))) return;
+        if (SweptInto(shape, startTurn, start, travel, other)) Mark(mover, other.Owner);
     }
 
     private void Query(DynamicTree tree, in JBoundingBox box)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
+using PhysicsApi = Quiver.Platform.Physics.Physics;
 
 namespace Quiver.Platform.Tests.Physics;
 
@@ -102,6 +104,54 @@ public sealed class RigidbodyMotionTests : IDisposable
         // The crate was met after a metre and carried in front of the pusher.
         Assert.True(crate.transform.position.X > 2.9f, $"crate at {crate.transform.position.X}");
         Assert.True(crate.transform.position.X - pusher.transform.position.X >= 0.97f);
+    }
+
+    private static Rigidbody KinematicSlab(Vector3 position, Quaternion turn)
+    {
+        var go = new GameObject("slab");
+        go.transform.SetPositionAndRotation(position, turn);
+        go.AddComponent<BoxCollider>().size = new Vector3(1f, 0.2f, 0.5f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        return rb;
+    }
+
+    [Theory]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(-80f, 0f, 87f)]
+    [InlineData(-80f, 13f, 29f)]
+    [InlineData(-80f, 78f, 58f)] // rounding once left this turn with no axis at all
+    public void AKinematicBodyMovedWithoutTurningNeverSpins(float pitch, float yaw, float roll)
+    {
+        var turn = Rotations.Euler(pitch, yaw, roll);
+        var rb = KinematicSlab(Vector3.Zero, turn);
+        for (int i = 1; i <= 60; i++)
+        {
+            rb.transform.position = new Vector3(0.01f * i, 0f, 0f);
+            Bodies.Steps(1);
+            Assert.Equal(Vector3.Zero, rb.angularVelocity);
+        }
+        Assert.True(MathF.Abs(Quaternion.Dot(turn, rb.rotation)) > 0.999999f, $"turned to {rb.rotation}");
+        Assert.Equal(0.6f, rb.position.X, 4);
+    }
+
+    [Fact]
+    public void AKinematicBodysFirstMoveAfterComingInPlacesItAndLaterMovesAreCarriedByTheSteps()
+    {
+        var rb = KinematicSlab(new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        rb.transform.position = new Vector3(2f, 0f, 5f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(2f, 0f, 0f), Vector3.UnitZ, 10f), "not found where it first moved");
+        Assert.Equal(2f, rb.position.X);
+
+        rb.transform.position = new Vector3(2.4f, 0f, 5f);
+        Bodies.Steps(1);
+        Assert.Equal(2.4f, rb.position.X, 4);
+
+        // Switched off and on, it comes in again: its next first move places it once more.
+        rb.gameObject.SetActive(false);
+        rb.gameObject.SetActive(true);
+        rb.transform.position = new Vector3(6f, 0f, 5f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(6f, 0f, 0f), Vector3.UnitZ, 10f), "not found where it first moved after coming back");
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Quiver.Game.Content.Levels.Targets;
 /// <summary>
 /// Builds one archery target in a slot of its own: the face of six rings on a straw boss and a
 /// wooden easel, a camera spot in front, the backstop wall behind and, for a moving target, a rail
-/// it slides along. The face looks back along -x at the archer.
+/// it slides along and a kinematic body that carries its rings. The face looks back along -x at the archer.
 /// </summary>
 /// <remarks>
 /// Each ring is a flat cylinder with a collider of exactly its shape, and each inner ring stands
@@ -58,6 +58,15 @@ public static class TargetBuilder
         cameraSpot.LookAt(target.transform.position);
         // Every arrow follow ends at the target, with the follow camera on the spot in front of it.
         target.AddComponent<ActionEnd>();
+
+        // A moving target is one kinematic body whose shapes are its rings: the slide carries them
+        // all in one, each is still struck as itself, and an arrow in a ring rides along with it.
+        if (spot.Moving)
+        {
+            var body = target.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+        }
 
         var rings = new GameObject[RingStyle.Count];
         for (int i = 0; i < rings.Length; i++) rings[i] = Ring(target.transform, i, diameter);
