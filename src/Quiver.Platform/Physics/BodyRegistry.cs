@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quiver.Platform.Hosting;
 using Jitter2;
 
@@ -73,7 +72,6 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>Settles membership, then brings every collider whose transform, size or centre changed up to date.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sync()
     {
         if (_membershipDirty)
@@ -85,7 +83,6 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>Moves the colliders' own bodies that have become kinematic towards their transforms over the coming step.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DriveMovedColliders(float dt)
     {
         for (int i = _driven.Count - 1; i >= 0; i--)
@@ -102,7 +99,6 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>Orders the rigid bodies parents first, so a child written after its parent keeps its own pose.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SortByDepth()
     {
         var list = _rigidbodies;
@@ -116,7 +112,6 @@ internal sealed class BodyRegistry
         if (!ReferenceEquals(wanted, c.body)) MoveTo(c, wanted);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh(Collider c)
     {
         var body = c.body;

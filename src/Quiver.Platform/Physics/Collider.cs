@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
@@ -117,7 +116,6 @@ public abstract class Collider : Behaviour
     /// worked out: same parent, same local pose and the body object's scale unchanged. Then only
     /// the body moved (a sliding target carrying its rings) and the shape rides along as it is.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool KeepsPlaceUnder(Transform bodySource)
     {
         var t = transform;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2;
 using Quiver.Platform.Hosting;
 
@@ -114,10 +113,6 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < bodies.Count; i++) RigidbodyMotion.FollowMovedTransform(bodies[i]);
     }
 
-    // The step and the paths it runs for every body and shape are compiled fully optimised at
-    // their first call: a level lasts seconds, and they would otherwise run unoptimised code
-    // through much of it (most of all a sliding target's, which first runs when the level does).
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quiver.Platform.Maths;
@@ -92,7 +91,6 @@ internal static class RigidbodyMotion
         rb.seenVersion = t.version;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Prepare(Rigidbody rb, float dt, Vector3 gravity)
     {
         var body = rb.body!;
@@ -139,7 +137,6 @@ internal static class RigidbodyMotion
     /// that was moved by MovePosition lands exactly on its target. Only a transform written here is
     /// marked as seen, so a kinematic child dragged along by its parent still follows next step.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void WriteBack(Rigidbody rb)
     {
         var body = rb.body!;
@@ -175,7 +172,6 @@ internal static class RigidbodyMotion
     }
 
     /// <summary>Like <see cref="Drive"/> for a body whose turn is already right: only the velocity that reaches the place.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Slide(PhysicsBody body, Vector3 targetPosition, float dt)
     {
         var native = body.Native;
@@ -191,7 +187,6 @@ internal static class RigidbodyMotion
     /// Gives a kinematic body the velocity and spin that carry it to the target pose within the
     /// step; a jump too far for that places it there instead.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Drive(PhysicsBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
     {
         var native = body.Native;

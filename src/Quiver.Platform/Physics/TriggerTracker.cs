@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Quiver.Platform.Hosting;
 using Jitter2.Dynamics;
@@ -27,7 +26,6 @@ internal sealed class TriggerTracker
     /// <summary>Pairs that entered in the last step, in the order found.</summary>
     public List<TriggerPair> Entries => _entries;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Detect(BodyRegistry registry, DynamicTree tree)
     {
         _current.Clear();
@@ -52,7 +50,6 @@ internal sealed class TriggerTracker
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindOverlaps(Collider trigger, DynamicTree tree)
     {
         var shape = trigger.shape!;
@@ -67,7 +64,6 @@ internal sealed class TriggerTracker
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepFastShapes(PhysicsBody body, DynamicTree tree)
     {
         var native = body.Native;
