@@ -7,7 +7,8 @@ namespace Quiver.Bench;
 /// <summary>
 /// The game's frame cost against bare yardsticks, each run in a process of its own: rendered
 /// levels in the window, uncapped, against a bare Raylib scene of a level's size at the same
-/// window size (interleaved, three rounds); the processor time per frame at 60 frames a second;
+/// window size (interleaved, three rounds), with the anti-aliasing setting at auto, 2× and 4×; the
+/// processor time per frame at 60 frames a second;
 /// then the headless cost of a level's frames against a Jitter2-only world of one level.
 /// Needs the display (run it under xvfb-run) and the Release builds of the game and the yardstick.
 /// </summary>
@@ -38,6 +39,7 @@ public static class FrameCost
                 foreach (int level in RenderedLevels)
                 {
                     Add($"auto {level} {w}x{h}", Game(game, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa auto"));
+                    Add($"2x {level} {w}x{h}", Game(game, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa 2"));
                     Add($"4x {level} {w}x{h}", Game(game, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa 4"));
                 }
                 Add($"yard4x {w}x{h}", Yardstick(yard, $"window {w} {h} {WindowFrames - 180} 0 4"));
@@ -48,8 +50,8 @@ public static class FrameCost
 
         Console.WriteLine();
         Console.WriteLine("Rendered, uncapped, median of three rounds (ms per frame; ratio to the bare Raylib scene of the same size)");
-        Console.WriteLine("| level | size | yardstick median / p99 | game auto median / p99 | auto ratio (median, p99) | game 4x median / p99 | 4x ratio | yardstick 4x median |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| level | size | yardstick median / p99 | game auto median / p99 | auto ratio (median, p99) | game 2x median / p99 | 2x ratio | game 4x median / p99 | 4x ratio | yardstick 4x median |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (w, h) in Sizes)
         {
             var y = Median(results[$"yard {w}x{h}"]);
@@ -57,8 +59,9 @@ public static class FrameCost
             foreach (int level in RenderedLevels)
             {
                 var a = Median(results[$"auto {level} {w}x{h}"]);
+                var t = Median(results[$"2x {level} {w}x{h}"]);
                 var f = Median(results[$"4x {level} {w}x{h}"]);
-                Console.WriteLine(Inv($"| {level} | {w}x{h} | {y.Median:0.00} / {y.P99:0.00} | {a.Median:0.00} / {a.P99:0.00} | {a.Median / y.Median:0.00}, {a.P99 / y.P99:0.00} | {f.Median:0.00} / {f.P99:0.00} | {f.Median / y.Median:0.00}, {f.P99 / y.P99:0.00} | {y4.Median:0.00} |"));
+                Console.WriteLine(Inv($"| {level} | {w}x{h} | {y.Median:0.00} / {y.P99:0.00} | {a.Median:0.00} / {a.P99:0.00} | {a.Median / y.Median:0.00}, {a.P99 / y.P99:0.00} | {t.Median:0.00} / {t.P99:0.00} | {t.Median / y.Median:0.00}, {t.P99 / y.P99:0.00} | {f.Median:0.00} / {f.P99:0.00} | {f.Median / y.Median:0.00}, {f.P99 / y.P99:0.00} | {y4.Median:0.00} |"));
             }
         }
         var y60 = Median(results["yard60"]);

@@ -75,7 +75,8 @@ public sealed class DesktopSession
             _error.WriteLine("Quiver: " + problem);
             return ExitCodes.StartFailure;
         }
-        engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisampled ? "multisampled" : "not multisampled")})");
+        engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisample is { } target ? $"multisampled, {target.Samples} samples" : "not multisampled")})");
+        if (GameWindow.MultisampleProblem is not null) engine.Log.Write(GameWindow.MultisampleProblem);
         try
         {
             // Sound and the window's font are in place before the game's first scene wakes.

@@ -8,11 +8,14 @@ namespace Quiver.Desktop.Hosting;
 /// per frame on the main thread and the process's peak resident memory. The bytes are counted over the steady part of the run only: a
 /// scene's first three seconds (its set-up: a level arms the bow two seconds in), or half a shorter
 /// run, and every frame in which a scene was loading are left out, since building and setting up a
-/// scene allocate by design. Other threads are not counted: the frame loop,
+/// scene allocate by design. Those seconds are the frames' own time: 180 frames of 1/60 s headless,
+/// but many more frames in a window that runs faster than 60 a second, whose first 180 frames
+/// would end before the bow is armed. Other threads are not counted: the frame loop,
 /// drawing included, runs on the main thread, and that is the path that must not allocate.
 /// The frame times (whole frame, the engine's update, the drawing) are kept for the measured
-/// frames only: the steady ones, and of those only the frames inside a level when the run says
-/// what that is (headless runs: from the arming of the bow to the result).
+/// frames only: the steady ones (past the first 180 frames of a scene, whatever their length), and of
+/// those only the frames inside a level when the run says what that is (headless runs: from the
+/// arming of the bow to the result).
 /// </summary>
 public sealed class FrameStats
 {
@@ -20,6 +23,7 @@ public sealed class FrameStats
     public const int WarmUpFrames = 180;
 
     private readonly int _warmUp;
+    private readonly float _warmUpSeconds;
     private readonly Stopwatch _clock = new();
     private long _baselineBytes;
     private int _baselineFrame;
@@ -27,11 +31,16 @@ public sealed class FrameStats
     private TimeSpan _baselineCpu;
     private TimeSpan _endCpu;
     private int _framesSinceLoad;
+    private double _secondsSinceLoad;
 
     public FrameStats(int? plannedFrames)
     {
         _warmUp = plannedFrames is int n ? Math.Min(WarmUpFrames, n / 2) : WarmUpFrames;
+        _warmUpSeconds = _warmUp * FrameSeconds;
     }
+
+    /// <summary>A frame of the rate the game's rules are written for; the set-up lasts as many of these as it has frames.</summary>
+    public const float FrameSeconds = 1f / 60f;
 
     public int Frames { get; private set; }
 
@@ -74,14 +83,20 @@ public sealed class FrameStats
     /// <summary>Processor time of the whole process (every thread) per steady frame, in milliseconds.</summary>
     public double CpuMsPerFrame => SteadyFrames > 0 ? (_endCpu - _baselineCpu).TotalMilliseconds / SteadyFrames : 0d;
 
-    /// <summary>Counts a finished frame; a frame that loaded a scene (or still is) moves the steady part's start past it.</summary>
-    public void FrameEnded(bool sceneLoading)
+    /// <summary>
+    /// Counts a finished frame of <paramref name="seconds"/>; a frame that loaded a scene (or still is)
+    /// moves the steady part's start past it, and so does every frame of the scene's set-up.
+    /// </summary>
+    public void FrameEnded(bool sceneLoading, float seconds = FrameSeconds)
     {
         Frames++;
         long now = GC.GetAllocatedBytesForCurrentThread();
         _endBytes = now;
         _framesSinceLoad = sceneLoading ? 0 : _framesSinceLoad + 1;
-        if (sceneLoading || _framesSinceLoad <= _warmUp)
+        _secondsSinceLoad = sceneLoading ? 0d : _secondsSinceLoad + seconds;
+        // A little slack, so that 180 frames of 1/60 s add up to the three seconds despite rounding.
+        bool settingUp = _framesSinceLoad <= _warmUp || _secondsSinceLoad < _warmUpSeconds - FrameSeconds * 0.01f;
+        if (sceneLoading || settingUp)
         {
             _baselineBytes = now;
             _baselineFrame = Frames;

@@ -6,10 +6,13 @@ using Raylib_cs;
 namespace Quiver.Desktop.Hosting;
 
 /// <summary>
-/// Opens and closes the Raylib window: resizable, multisampled as the quality setting asks (auto:
+/// Opens and closes the Raylib window: resizable, anti-aliased as the quality setting asks (auto:
 /// off on a software renderer, whose multisampling costs more than the whole scene, else 4×), Escape
 /// kept for the game; switches it between a window and full screen (a borderless window over the
 /// whole monitor, so the desktop's resolution stays as it is). The window carries the game's own icon.
+/// Anti-aliasing draws each frame into a multisampled picture of the window's size with exactly the
+/// samples asked for, resolved onto the window (the window system itself is only ever asked for four);
+/// a driver that refuses leaves the window without it and says why.
 /// </summary>
 public static class GameWindow
 {
@@ -21,17 +24,18 @@ public static class GameWindow
         // Raylib does not survive a failed start of its window system, so a missing display is caught first.
         if (OperatingSystem.IsLinux() && !HasDisplay()) return NoDisplayMessage;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisample = settings.AntiAliasing is AntiAliasing.TwoX or AntiAliasing.FourX;
-        if (!Init(settings, multisample)) return "No window could be opened on this display. Use --headless to run without one.";
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) return "No window could be opened on this display. Use --headless to run without one.";
         Renderer = GlRenderer.Name();
-        if (settings.AntiAliasing == AntiAliasing.Auto && !GlRenderer.IsSoftware(Renderer))
+        MultisampleProblem = null;
+        int samples = SamplesFor(settings.AntiAliasing, Renderer);
+        if (samples > 0)
         {
-            // Which renderer draws is only known once a window is open; a hardware one gets its multisampling.
-            Raylib.CloseWindow();
-            multisample = true;
-            if (!Init(settings, multisample)) return "No window could be opened on this display. Use --headless to run without one.";
+            // Which renderer draws is only known once a window is open; the picture is made for it here.
+            Multisample = MultisampleTarget.Create(samples, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), out string? problem);
+            if (problem is not null) MultisampleProblem = $"Anti-aliasing is off: {problem}.";
         }
-        Multisampled = multisample;
         WindowIcon.Apply(IconPainter.Paint());
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause
         Raylib.SetTargetFPS(settings.TargetFps);
@@ -39,20 +43,33 @@ public static class GameWindow
         return null;
     }
 
+    /// <summary>The samples a setting asks of a renderer: none for off, and for auto on a software renderer.</summary>
+    public static int SamplesFor(AntiAliasing setting, string renderer) => setting switch
+    {
+        AntiAliasing.TwoX => 2,
+        AntiAliasing.FourX => 4,
+        AntiAliasing.Auto => GlRenderer.IsSoftware(renderer) ? 0 : 4,
+        _ => 0,
+    };
+
     /// <summary>The OpenGL renderer of the open window, as its driver names it.</summary>
     public static string Renderer { get; private set; } = "";
 
-    /// <summary>Whether the open window asked for multisampling.</summary>
-    public static bool Multisampled { get; private set; }
+    /// <summary>The multisampled picture the frames are drawn into; null without anti-aliasing.</summary>
+    public static MultisampleTarget? Multisample { get; private set; }
 
-    private static bool Init(WindowSettings settings, bool multisample)
+    /// <summary>Whether the open window's frames are multisampled.</summary>
+    public static bool Multisampled => Multisample is not null;
+
+    /// <summary>Why anti-aliasing was asked for and is off (one line for the log); null when it was not refused.</summary>
+    public static string? MultisampleProblem { get; private set; }
+
+    /// <summary>The window was resized and its multisampled picture could not be made again: frames are drawn without it.</summary>
+    public static void DropMultisample(string problem)
     {
-        // Raylib asks the window system for four samples; it has no request for two, which gets four too.
-        var flags = ConfigFlags.ResizableWindow;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        return Raylib.IsWindowReady();
+        Multisample?.Dispose();
+        Multisample = null;
+        MultisampleProblem = $"Anti-aliasing is off: {problem}.";
     }
 
     /// <summary>Full screen if the window is a window, and back.</summary>
@@ -64,6 +81,8 @@ public static class GameWindow
 
     public static void Close()
     {
+        Multisample?.Dispose();
+        Multisample = null;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

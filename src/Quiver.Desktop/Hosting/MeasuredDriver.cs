@@ -16,6 +16,7 @@ public sealed class MeasuredDriver : IFrameDriver
     private bool _loadingAtStart;
     private long _lastEnd;
     private long _updateStart;
+    private float _frameSeconds = FrameStats.FrameSeconds;
 
     public MeasuredDriver(IFrameDriver inner, FrameStats stats, Func<bool>? measured = null)
     {
@@ -27,7 +28,7 @@ public sealed class MeasuredDriver : IFrameDriver
 
     public bool ShouldStop => _inner.ShouldStop;
 
-    public float NextFrameSeconds() => _inner.NextFrameSeconds();
+    public float NextFrameSeconds() => _frameSeconds = _inner.NextFrameSeconds();
 
     public void BeforeFrame(Engine engine)
     {
@@ -43,7 +44,7 @@ public sealed class MeasuredDriver : IFrameDriver
         long drawStart = Stopwatch.GetTimestamp();
         _inner.AfterFrame(engine);
         long end = Stopwatch.GetTimestamp();
-        _stats.FrameEnded(_loadingAtStart || engine.Scenes.PendingLoad is not null);
+        _stats.FrameEnded(_loadingAtStart || engine.Scenes.PendingLoad is not null, _frameSeconds);
         if (_stats.Steady && (_measured is null || _measured()))
             _stats.Sample(FrameTimes.Between(_lastEnd, end), FrameTimes.Between(_updateStart, drawStart), FrameTimes.Between(drawStart, end));
         _lastEnd = end;

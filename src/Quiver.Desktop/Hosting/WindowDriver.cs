@@ -16,6 +16,8 @@ namespace Quiver.Desktop.Hosting;
 /// interstitial or a video covers the screen the game is suspended, as a phone game is under an ad:
 /// no frame runs, the game gets no input and its sounds pause; the window draws the ad over the
 /// last picture of the game and takes the ad's close control, and the game resumes where it was.
+/// With anti-aliasing a frame is drawn into the window's multisampled picture and resolved onto the
+/// window before it is shown or saved.
 /// </summary>
 public sealed class WindowDriver : IFrameDriver, IDisposable
 {
@@ -118,13 +120,26 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private string? Draw(Engine engine, string? capturePath)
     {
         Raylib.BeginDrawing();
+        BeginMultisample(engine);
         _scene.Draw(engine.Rendering, engine.Particles);
         UiBridge.BuildDrawList(engine, _drawList);
         _ui.Paint(_drawList);
         _ads.Paint(engine.Ads.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GameWindow.Multisample?.Resolve(); // the picture saved is the resolved one, as the window shows it
         string? error = capturePath is null ? null : ScreenCapture.SavePng(capturePath);
         Raylib.EndDrawing();
         return error;
+    }
+
+    /// <summary>Points the frame's drawing at the multisampled picture, if there is one; one that cannot follow a resize is dropped, said once in the log.</summary>
+    private static void BeginMultisample(Engine engine)
+    {
+        var target = GameWindow.Multisample;
+        if (target is null) return;
+        string? problem = target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (problem is null) return;
+        GameWindow.DropMultisample(problem);
+        engine.Log.Write(GameWindow.MultisampleProblem!);
     }
 
     private void PauseSound(Engine engine, bool pause)

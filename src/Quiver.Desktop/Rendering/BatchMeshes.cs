@@ -143,6 +143,7 @@ public sealed class BatchMeshes : IDisposable
                 mesh.Colors[at * 4 + 3] = color.A;
             }
         }
+        MeshIndexer.Index(ref mesh);
         Raylib.UploadMesh(ref mesh, false);
         return true;
     }

@@ -8,6 +8,9 @@ namespace Quiver.Desktop.Rendering;
 /// max(0, n · −light direction)). Merged scenery carries its colours per vertex (white colour
 /// uniform); every other shape takes its colour from the uniform alone. Normals and the light direction are both in the mirrored space
 /// handed to OpenGL, so the dot product is the world's. Unlit shapes take their colour as it is.
+/// The shade is worked out per vertex and the pixels only take it: a flat face has one normal, so
+/// its pixels get the same colour either way, round shapes differ by a few steps of 255 at most,
+/// and a software renderer spends far less per pixel.
 /// </summary>
 public sealed class LitShader
 {
@@ -18,34 +21,31 @@ public sealed class LitShader
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float ambient;
+        uniform float lighting;
         uniform float vertexColors;
-        out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragColor = mix(vec4(1.0), vertexColor, vertexColors);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 shade = lightColor * (ambient + (1.0 - ambient) * diffuse);
+            vec4 color = colDiffuse * mix(vec4(1.0), vertexColor, vertexColors);
+            fragColor = vec4(color.rgb * mix(vec3(1.0), shade, lighting), color.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float ambient;
-        uniform float lighting;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 shade = lightColor * (ambient + (1.0 - ambient) * diffuse);
-            vec4 color = colDiffuse * fragColor;
-            finalColor = vec4(color.rgb * mix(vec3(1.0), shade, lighting), color.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -50,6 +50,31 @@ public sealed class FrameStatsTests
         GC.KeepAlive(keep);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(300)]
+    [InlineData(1000)]
+    public void TheSetUpLastsThreeSecondsOfFramesHoweverShortTheFramesAre(int framesPerSecond)
+    {
+        var stats = new FrameStats(plannedFrames: null);
+        stats.Start();
+        var keep = new List<byte[]>();
+        float seconds = 1f / framesPerSecond;
+        int armingFrame = 2 * framesPerSecond; // the level arms the bow two seconds in, which allocates by design
+        for (int i = 1; i <= 6 * framesPerSecond; i++)
+        {
+            if (i == armingFrame) keep.Add(new byte[80_000]);
+            stats.FrameEnded(sceneLoading: false, seconds);
+        }
+        stats.Stop();
+
+        Assert.Equal(0d, stats.BytesPerFrame);
+        // The steady part is the last three seconds, however many frames they hold.
+        Assert.True(Math.Abs(stats.SteadyFrames - 3 * framesPerSecond) <= 2, $"{stats.SteadyFrames} steady frames");
+        Assert.True(stats.Steady);
+        GC.KeepAlive(keep);
+    }
+
     [Fact]
     public void TheFiguresAreOneLineOfJson()
     {
