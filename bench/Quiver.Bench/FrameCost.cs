@@ -20,13 +20,20 @@ public static class FrameCost
     private static readonly int[] RenderedLevels = { 0, 25, 47 };
     private static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080) };
 
-    public static int Run(string root)
+    public static int Run(string root, bool rendered = true)
     {
         string game = Path.Combine(root, "src/Quiver.Desktop/bin/Release/net10.0/Quiver.dll");
         string yard = Path.Combine(root, "bench/Quiver.Yardstick/bin/Release/net10.0/Quiver.Yardstick.dll");
         foreach (var dll in new[] { game, yard })
             if (!File.Exists(dll)) { Console.Error.WriteLine($"missing {dll}: build Release first"); return 1; }
 
+        if (rendered) Rendered(game, yard);
+        Headless(root, game, yard);
+        return 0;
+    }
+
+    private static void Rendered(string game, string yard)
+    {
         var results = new Dictionary<string, List<Figures>>();
         void Add(string key, Figures f) { if (!results.TryGetValue(key, out var l)) results[key] = l = new(); l.Add(f); }
 
@@ -70,29 +77,48 @@ public static class FrameCost
         Console.WriteLine(Inv($"At 60 frames a second, level 25, 1280x720: processor time per frame {g60.Cpu:0.00} ms against the yardstick's {y60.Cpu:0.00} ms ({g60.Cpu / y60.Cpu:0.00}x)"));
 
         Console.WriteLine();
-        Console.WriteLine("Headless, the frames inside the level (from the arming to the result), microseconds per frame");
+    }
+
+    private static void Headless(string root, string game, string yard)
+    {
+        Console.WriteLine("Headless, the frames inside the level (from the arming to the result), microseconds per frame,");
+        Console.WriteLine("median of three interleaved rounds. A level lasts about a second of machine time, so a new process");
+        Console.WriteLine("runs much of it in code not yet fully compiled; the steady columns run the same level with every");
+        Console.WriteLine("method fully compiled from the start (DOTNET_TieredCompilation=0), as a long session does.");
         var world = Yardstick(yard, "physics 6000");
-        Console.WriteLine(Inv($"Jitter2-only world of one level: median {world.Median * 1000:0.0}, mean {world.Mean * 1000:0.0}, p99 {world.P99 * 1000:0.0}"));
-        Console.WriteLine("| level | theme | moving | frames | median | mean | p99 | mean / yardstick | mean / cheapest still |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
-        var rows = new List<(int Level, Figures F)>();
+        var steadyWorld = Yardstick(yard, "physics 6000", steady: true);
+        Console.WriteLine(Inv($"Jitter2-only world of one level: median {world.Median * 1000:0.0}, mean {world.Mean * 1000:0.0}, p99 {world.P99 * 1000:0.0}; steady median {steadyWorld.Median * 1000:0.0}"));
+        Console.WriteLine("| level | theme | moving | frames | median | mean | p99 | median / yardstick | median / cheapest still | steady median | steady / cheapest steady still |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var levels = new List<int>();
         for (int l = 0; l < 50; l += 5) levels.Add(l);
         levels.AddRange(new[] { 13, 18, 48 }); // sliding targets
-        foreach (int level in levels)
+        var cold = new Dictionary<int, List<Figures>>();
+        var warm = new Dictionary<int, List<Figures>>();
+        foreach (int level in levels) { cold[level] = new(); warm[level] = new(); }
+        for (int r = 0; r < Rounds; r++)
         {
-            var runs = new List<Figures>();
-            for (int r = 0; r < Rounds; r++)
-                runs.Add(Game(game, $"--headless --autoplay --level {level} --frames 30000", headless: true));
-            rows.Add((level, Median(runs)));
+            Console.Error.WriteLine($"headless round {r + 1} of {Rounds}");
+            foreach (int level in levels)
+            {
+                cold[level].Add(Game(game, $"--headless --autoplay --level {level} --frames 30000"));
+                warm[level].Add(Game(game, $"--headless --autoplay --level {level} --frames 30000", steady: true));
+            }
         }
         var table = LevelInfo(root);
-        double cheapest = double.MaxValue;
-        foreach (var (level, f) in rows)
-            if (!table[level].Moving) cheapest = Math.Min(cheapest, f.Mean);
-        foreach (var (level, f) in rows)
-            Console.WriteLine(Inv($"| {level} | {table[level].Theme} | {(table[level].Moving ? "yes" : "no")} | {f.Frames} | {f.Median * 1000:0.0} | {f.Mean * 1000:0.0} | {f.P99 * 1000:0.0} | {f.Mean / world.Mean:0.00} | {f.Mean / cheapest:0.00} |"));
-        return 0;
+        double cheapest = double.MaxValue, cheapestSteady = double.MaxValue;
+        foreach (int level in levels)
+        {
+            if (table[level].Moving) continue;
+            cheapest = Math.Min(cheapest, Median(cold[level]).Median);
+            cheapestSteady = Math.Min(cheapestSteady, Median(warm[level]).Median);
+        }
+        foreach (int level in levels)
+        {
+            var f = Median(cold[level]);
+            var w = Median(warm[level]);
+            Console.WriteLine(Inv($"| {level} | {table[level].Theme} | {(table[level].Moving ? "yes" : "no")} | {f.Frames} | {f.Median * 1000:0.0} | {f.Mean * 1000:0.0} | {f.P99 * 1000:0.0} | {f.Median / world.Median:0.00} | {f.Median / cheapest:0.00} | {w.Median * 1000:0.0} | {w.Median / cheapestSteady:0.00} |"));
+        }
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
@@ -106,14 +132,14 @@ public static class FrameCost
             Mid(runs.Select(r => r.Cpu)), runs[0].Frames);
     }
 
-    private static Figures Game(string dll, string arguments, bool headless = false)
+    private static Figures Game(string dll, string arguments, bool steady = false)
     {
         string data = Directory.CreateTempSubdirectory("quiver-bench-").FullName;
-        try { return Parse(RunLast($"{dll} {arguments} --stats --data-dir {data}")); }
+        try { return Parse(RunLast($"{dll} {arguments} --stats --data-dir {data}", steady)); }
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    private static Figures Yardstick(string dll, string arguments) => Parse(RunLast($"{dll} {arguments}"));
+    private static Figures Yardstick(string dll, string arguments, bool steady = false) => Parse(RunLast($"{dll} {arguments}", steady));
 
     private static Figures Parse(string line)
     {
@@ -124,9 +150,11 @@ public static class FrameCost
             r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32());
     }
 
-    private static string RunLast(string arguments)
+    /// <summary>Runs a process and returns its last line of figures; <paramref name="steady"/> compiles every method fully from the start.</summary>
+    private static string RunLast(string arguments, bool steady = false)
     {
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (steady) start.Environment["DOTNET_TieredCompilation"] = "0";
         using var p = Process.Start(start)!;
         string output = p.StandardOutput.ReadToEnd();
         p.StandardError.ReadToEnd();

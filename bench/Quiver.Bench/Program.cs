@@ -6,8 +6,10 @@ using Quiver.Bench;
 //   dotnet run -c Release --project bench/Quiver.Bench -- home [level] [rounds]
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Quiver.Bench -- windowhome [level] [rounds]
 //   bench/frame-cost.sh   (builds Release, then: Quiver.Bench framecost REPO-ROOT under the display)
+//   dotnet run -c Release --project bench/Quiver.Bench -- framecost-headless REPO-ROOT   (the headless part alone)
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Quiver.Bench -- mergeshots FOLDER
 if (args.Length == 2 && args[0] == "framecost") return FrameCost.Run(args[1]);
+if (args.Length == 2 && args[0] == "framecost-headless") return FrameCost.Run(args[1], rendered: false);
 if (args.Length > 0 && args[0] == "windowhome")
     return WindowSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 3, args.Length > 2 ? int.Parse(args[2]) : 50, 1280, 720);
 if (args.Length == 2 && args[0] == "mergeshots") return MergeShots.Run(args[1], 1280, 720, new[] { 0, 25, 47 });
@@ -19,6 +21,6 @@ return args.Length > 0 && args[0] == "reloads"
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quiver.Bench reloads [level] [loads] | home [level] [rounds] | windowhome [level] [rounds] | framecost REPO-ROOT | mergeshots FOLDER");
+    Console.Error.WriteLine("usage: Quiver.Bench reloads [level] [loads] | home [level] [rounds] | windowhome [level] [rounds] | framecost REPO-ROOT | framecost-headless REPO-ROOT | mergeshots FOLDER");
     return 2;
 }
