@@ -1,3 +1,4 @@
+using Quiver.Desktop.Rendering;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
 
@@ -11,14 +12,7 @@ public static class WindowIcon
     {
         fixed (byte* pixels = picture.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            var image = PictureImage.Over(picture, pixels);
             Raylib.SetWindowIcon(image);
         }
     }

@@ -1,4 +1,5 @@
 using Quiver.Desktop.CommandLine;
+using Quiver.Desktop.Rendering;
 using Quiver.Game.Content.Art.Pictures;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
@@ -49,14 +50,7 @@ public static class DesktopEntryWriter
     {
         fixed (byte* pixels = picture.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            var image = PictureImage.Over(picture, pixels);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             return Raylib.ExportImage(image, path);
         }

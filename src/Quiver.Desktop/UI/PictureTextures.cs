@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quiver.Desktop.Diagnostics;
+using Quiver.Desktop.Rendering;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
 
@@ -66,14 +67,7 @@ public sealed class PictureTextures : IDisposable
     {
         fixed (byte* pixels = picture.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            var image = PictureImage.Over(picture, pixels);
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
