@@ -22,16 +22,24 @@ public sealed class CoroutineRunner
     {
         ArgumentNullException.ThrowIfNull(routine);
         var c = new Coroutine(owner, routine);
+        Begin(c);
+        return c;
+    }
+
+    /// <summary>Runs the first part of <paramref name="c"/> now and keeps it running, unless its owner is switched off.</summary>
+    private void Begin(Coroutine c)
+    {
+        var owner = c.Owner;
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             // As in any engine of this kind, a sequence cannot start on an object that is switched off.
             _engine.Log.Error($"Coroutine couldn't be started because the game object '{owner.gameObject.name}' is inactive!");
             c.IsDone = true;
-            return c;
+            return;
         }
+        c.IsDone = false;
         _running.Add(c);
         Step(c);
-        return c;
     }
 
     /// <summary>
@@ -54,14 +62,7 @@ public sealed class CoroutineRunner
         }
         Stop(c);
         c.WaitingFor = null;
-        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
-        {
-            _engine.Log.Error($"Coroutine couldn't be started because the game object '{owner.gameObject.name}' is inactive!");
-            return c;
-        }
-        c.IsDone = false;
-        _running.Add(c);
-        Step(c);
+        Begin(c);
         return c;
     }
 
