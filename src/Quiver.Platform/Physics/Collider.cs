@@ -31,9 +31,7 @@ public abstract class Collider : Behaviour
     internal List<Collider>? ignoredPartners;
     // Its place under its body's object when the placement was last worked out (see KeepsPlaceUnder).
     private Transform? _placedUnder;
-    private Vector3 _placedLocalPosition;
-    private Quaternion _placedLocalRotation;
-    private Vector3 _placedLocalScale;
+    private LocalPose _placedPose;
     private Vector3 _placedSourceScale;
 
     /// <summary>Centre of the shape in the object's own space.</summary>
@@ -121,8 +119,7 @@ public abstract class Collider : Behaviour
         var t = transform;
         return shape is not null && revision == appliedRevision
             && ReferenceEquals(_placedUnder, bodySource) && ReferenceEquals(t.parent, bodySource)
-            && t.localPosition == _placedLocalPosition && t.localRotation == _placedLocalRotation
-            && t.localScale == _placedLocalScale && bodySource.lossyScale == _placedSourceScale;
+            && _placedPose.Matches(t) && bodySource.lossyScale == _placedSourceScale;
     }
 
     /// <summary>Notes the place that <see cref="KeepsPlaceUnder"/> compares against, once the placement is up to date.</summary>
@@ -135,9 +132,7 @@ public abstract class Collider : Behaviour
             return;
         }
         _placedUnder = bodySource;
-        _placedLocalPosition = t.localPosition;
-        _placedLocalRotation = t.localRotation;
-        _placedLocalScale = t.localScale;
+        _placedPose = LocalPose.Of(t);
         _placedSourceScale = bodySource.lossyScale;
     }
 
