@@ -17,4 +17,7 @@ public sealed record GameStart
 
     /// <summary>The bot quits after this many level results (null: it plays on to the last level).</summary>
     public int? AutoplayLevels { get; init; }
+
+    /// <summary>Where the figures of every shot go, once it is over (null: shots are not measured).</summary>
+    public Action<Shot.Follow.Report.FollowFigures>? FollowReport { get; init; }
 }

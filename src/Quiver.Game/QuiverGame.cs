@@ -5,6 +5,7 @@ using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Game.Screens.Progress;
 using Quiver.Game.Rig.Autoplay;
+using Quiver.Game.Shot.Follow.Report;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
@@ -26,6 +27,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         AdsSetup.Build(engine.Options.TestAds);
+        if (_start.FollowReport is { } sink) new GameObject("FollowReport").AddComponent<FollowReport>().Deliver(sink);
         if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);
         if (_start.Level is int level)
         {

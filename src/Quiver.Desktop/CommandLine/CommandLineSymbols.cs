@@ -60,6 +60,12 @@ public sealed class CommandLineSymbols
         HelpName = "N",
     };
 
+    public readonly Option<string?> ScreenshotSeries = new("--screenshot-series")
+    {
+        Description = "Also save the window's picture at each of these frames (comma-separated, counted from 1), as FILE with the frame number added: shot.png gives shot-340.png",
+        HelpName = "N,N,...",
+    };
+
     public readonly Option<int?> Seed = new("--seed")
     {
         Description = "Seed the random numbers",
@@ -69,6 +75,11 @@ public sealed class CommandLineSymbols
     public readonly Option<bool> Stats = new("--stats")
     {
         Description = "On exit, print one JSON line: frames, seconds, frames per second, bytes allocated per frame",
+    };
+
+    public readonly Option<bool> FollowReport = new("--follow-report")
+    {
+        Description = "Print one JSON line for every shot: its seconds from the bow to the fire control, how much of the arrow camera showed the arrow, and where the strike landed in the picture",
     };
 
     public readonly Option<string?> RemoteConfig = new("--remote-config")
@@ -136,6 +147,7 @@ public sealed class CommandLineSymbols
     private const string MsaaTakes = "--msaa takes off, 2, 4 or auto";
     private const string LevelTakes = "--level takes a level index from 0 to 49";
     private const string FramesTakes = "--frames takes a number of frames above 0";
+    private const string ScreenshotSeriesTakes = "--screenshot-series takes frame numbers above 0, separated by commas";
     private const string ScreenshotAtTakes = "--screenshot-at takes a frame number above 0";
     private const string SeedTakes = "--seed takes a whole number";
     private const string DataDirTakes = "--data-dir takes a folder path";
@@ -204,6 +216,12 @@ public sealed class CommandLineSymbols
         Root.Options.Add(AutoplayLevels);
         Root.Options.Add(Fps);
         Root.Options.Add(Msaa);
+        Root.Options.Add(FollowReport);
+        Root.Options.Add(ScreenshotSeries);
+        ScreenshotSeries.Validators.Add(r =>
+        {
+            if (ParseFrameList(r.GetValue(ScreenshotSeries)) is null) r.AddError(ScreenshotSeriesTakes + $", not '{r.GetValue(ScreenshotSeries)}'");
+        });
         Root.Validators.Add(CheckCombinations);
     }
 
@@ -218,6 +236,7 @@ public sealed class CommandLineSymbols
         "--seed" => SeedTakes,
         "--data-dir" => DataDirTakes,
         "--screenshot" => ScreenshotTakes,
+        "--screenshot-series" => ScreenshotSeriesTakes,
         "--remote-config" => RemoteConfigTakes,
         "--window-size" => WindowSizeTakes,
         "--autoplay-skill" => AutoplaySkillTakes,
@@ -234,6 +253,20 @@ public sealed class CommandLineSymbols
 
     public const int MinWindowSide = 320;
     public const int MaxWindowSide = 8192;
+
+    /// <summary>"340,360,400" as those frame numbers; null for anything else or a number below 1.</summary>
+    public static IReadOnlyList<int>? ParseFrameList(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Split(',');
+        var frames = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n < 1) return null;
+            frames[i] = n;
+        }
+        return frames;
+    }
 
     /// <summary>"1280x720" as (1280, 720); null for anything else or a side out of range.</summary>
     public static (int Width, int Height)? ParseWindowSize(string? text)
@@ -254,6 +287,8 @@ public sealed class CommandLineSymbols
             result.AddError("--screenshot needs a window and cannot be used with --headless");
         if ((result.GetResult(AutoplaySkill) is not null || result.GetResult(AutoplayLevels) is not null) && !result.GetValue(Autoplay))
             result.AddError("--autoplay-skill and --autoplay-levels need --autoplay");
+        if (result.GetResult(ScreenshotSeries) is not null && !screenshot)
+            result.AddError("--screenshot-series needs --screenshot FILE");
         if (result.GetResult(ScreenshotAt) is not null && !screenshot)
             result.AddError("--screenshot-at needs --screenshot FILE");
         int? at = WholeNumber(result.GetResult(ScreenshotAt));

@@ -30,10 +30,16 @@ public sealed record DesktopOptions
     /// <summary>The frame (counted from 1) whose picture is saved; null means the last frame.</summary>
     public int? ScreenshotAt { get; init; }
 
+    /// <summary>More frames whose pictures are saved, each as the screenshot's file name with the frame number added.</summary>
+    public IReadOnlyList<int> ScreenshotSeries { get; init; } = Array.Empty<int>();
+
     public int? Seed { get; init; }
 
     /// <summary>Print one JSON line of figures on exit.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Print one JSON line of figures for every shot (the arrow camera's report).</summary>
+    public bool FollowReport { get; init; }
 
     /// <summary>The window's size in pixels when it opens; null for the default 1280 × 720.</summary>
     public int? WindowWidth { get; init; }

@@ -1,5 +1,6 @@
 using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
+using Quiver.Desktop.Diagnostics;
 using Quiver.Game;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform.Hosting;
@@ -67,6 +68,7 @@ public sealed class DesktopSession
             AntiAliasing = GraphicsQuality.Parse(_options.Msaa) ?? ReadStoredAntiAliasing(engine),
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
+            ScreenshotSeries = _options.ScreenshotSeries,
             ClosesInterstitials = _options.Autoplay || _options.Frames is not null,
         };
         string? problem = GameWindow.Open(settings);
@@ -119,6 +121,7 @@ public sealed class DesktopSession
             AutoplaySkill = _options.AutoplaySkill,
             AutoplayLevels = _options.AutoplayLevels,
             AutoplayFailEvery = _options.AutoplayFailEvery,
+            FollowReport = _options.FollowReport ? figures => _output.WriteLine(FollowReportLine.Of(figures)) : null,
         });
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);

@@ -35,6 +35,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private bool _soundPaused;
     private int _framesDrawn;
     private bool _cursorShown = true;
+    private int _lastSeriesFrame = -1;
 
     public WindowDriver(Engine engine, WindowSettings settings)
     {
@@ -97,8 +98,29 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     {
         _framesDrawn++;
         bool capture = _settings.ScreenshotPath is not null && !ScreenshotTaken && _framesDrawn == _settings.ScreenshotFrame;
+        // The series counts the game's own frames, as the follow report does.
+        int gameFrame = engine.Clock.frameCount;
+        if (!capture && _settings.ScreenshotPath is not null && gameFrame != _lastSeriesFrame && InSeries(gameFrame))
+        {
+            _lastSeriesFrame = gameFrame;
+            string? problem = Draw(engine, SeriesPath(_settings.ScreenshotPath, gameFrame));
+            if (problem is not null) engine.Log.Write(problem);
+            return;
+        }
         DrawFrame(engine, capture);
     }
+
+    private bool InSeries(int frame)
+    {
+        var series = _settings.ScreenshotSeries;
+        for (int i = 0; i < series.Count; i++)
+            if (series[i] == frame) return true;
+        return false;
+    }
+
+    /// <summary>"shots/a.png" at frame 340 is "shots/a-340.png".</summary>
+    public static string SeriesPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(path));
 
     /// <summary>After the last frame: saves the picture if it was asked for at the end of the run and not taken yet.</summary>
     public void Finish(Engine engine)

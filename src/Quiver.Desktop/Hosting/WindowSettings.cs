@@ -21,6 +21,9 @@ public sealed record WindowSettings
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
 
+    /// <summary>More frames whose pictures are saved beside <see cref="ScreenshotPath"/>, each named with its frame number.</summary>
+    public IReadOnlyList<int> ScreenshotSeries { get; init; } = Array.Empty<int>();
+
     /// <summary>An unattended run (the bot playing, or a frame limit) closes an interstitial once its close control shows, as a viewer would.</summary>
     public bool ClosesInterstitials { get; init; }
 }

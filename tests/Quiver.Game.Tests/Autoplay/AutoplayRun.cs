@@ -77,9 +77,11 @@ public sealed class AutoplayRun
     /// <paramref name="skill"/> is the bot's aim error in degrees (0: the exact bot); <paramref name="levelLimit"/> makes it quit after that many results.
     /// </summary>
     /// <paramref name="fill"/> is how the ads fill; <paramref name="failEvery"/> makes the bot fail the first attempt of every Nth level.
+    /// <paramref name="follow"/> receives the arrow camera's figures of every shot.
     /// Real time is a virtual clock moving 1/60 s a frame, so ads take their frames without keeping the test waiting.
     public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null,
-        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0, float skill = 0f, int? levelLimit = null)
+        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0, float skill = 0f, int? levelLimit = null,
+        Action<Quiver.Game.Shot.Follow.Report.FollowFigures>? follow = null)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
@@ -102,7 +104,7 @@ public sealed class AutoplayRun
             afterFrame?.Invoke(engine);
         };
         beforeStart?.Invoke(host.Engine);
-        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplayFailEvery = failEvery, AutoplaySkill = skill, AutoplayLevels = levelLimit }));
+        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplayFailEvery = failEvery, AutoplaySkill = skill, AutoplayLevels = levelLimit, FollowReport = follow }));
         int read = 0;
         bool finished = false;
         while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))

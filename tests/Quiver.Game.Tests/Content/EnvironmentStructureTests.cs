@@ -1,3 +1,4 @@
+using Quiver.Game.Content.Scenes.Gameplay;
 using System.Numerics;
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Targets;
@@ -65,8 +66,10 @@ public sealed class EnvironmentStructureTests
             var components = new List<Component>();
             cameraSpot.gameObject.GetComponents(components);
             Assert.Single(components); // an empty place: nothing but its transform
-            float infront = centre.X - cameraSpot.position.X;
-            Assert.InRange(infront, 2f, 3f);
+            // On the archer's side of every place a followed arrow can be seen when its follow begins.
+            var line = FollowFraming.LineOfFire(new Vector3(0f, FiringLane.EyeHeight, 0f), centre);
+            float infront = Vector3.Dot(centre - cameraSpot.position, line);
+            Assert.InRange(infront, FollowFraming.TriggerDistance + 1.5f, FollowFraming.SpotBack + 0.2f); // a sliding face turns its line a little
             Assert.True(Vector3.Dot(cameraSpot.forward, Vector3.Normalize(centre - cameraSpot.position)) > 0.999f, "the camera spot looks at the target");
         }
     }

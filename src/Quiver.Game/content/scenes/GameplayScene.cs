@@ -23,9 +23,6 @@ namespace Quiver.Game.Content.Scenes;
 /// </summary>
 public sealed class GameplayScene : SceneContent
 {
-    /// <summary>Arrow-to-target distance below which the follow camera closes in on its spot: beyond the farthest target, so every follow heads for the target at once.</summary>
-    public const float FollowCloseInDistance = 60f;
-
     /// <summary>
     /// The share of the level's time and arrows a revive grants, in percent: half of each, on top of
     /// the points already scored, is a real second chance (5 arrows give 2, 15 give 7).
@@ -75,23 +72,22 @@ public sealed class GameplayScene : SceneContent
     }
 
     /// <summary>
-    /// The action camera's trigger volume stands on the line of fire about two metres in front
-    /// of the archer, so every arrow passes through it; the background collider it moves behind
-    /// the target in play is the first target's own backstop of the level that is switched on.
+    /// The action camera and its trigger volume, which <see cref="FollowTriggerPlacer"/> stands in
+    /// front of the target in play; the background collider it moves behind the target in play is
+    /// the first target's own backstop of the level that is switched on.
     /// </summary>
     private static void BuildActionCam(PlayerRigParts rig, HudParts hud, LevelEnvironment[] environments)
     {
         var camObject = new GameObject("ActionCam");
-        camObject.transform.SetParent(rig.Player, false);
-        camObject.transform.localPosition = new Vector3(0f, PlayerRigBuilder.EyeHeight, 2f);
         var volume = camObject.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(6f, 4f, 1f);
+        volume.size = new Vector3(FollowFraming.TriggerDepth, 4f, 6f);
         var cam = camObject.AddComponent<ActionCam>();
-        cam.MinimumDistance = FollowCloseInDistance;
+        cam.MinimumDistance = FollowFraming.MinimumDistance;
         cam.mainCamera = rig.MainCamera.transform;
         cam.FireButton = hud.ButtonFire;
         camObject.AddComponent<BackstopPicker>().Set(cam, environments);
+        camObject.AddComponent<FollowTriggerPlacer>();
     }
 
     private static void Wire(GameManager m, IReadOnlyList<LevelRow> rows, LevelEnvironment[] environments, PlayerRigParts rig, HudParts hud, GameplayArt art)

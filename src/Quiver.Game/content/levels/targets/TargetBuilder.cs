@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Level.Props;
+using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Physics;
@@ -54,7 +55,10 @@ public static class TargetBuilder
         target.tag = Tags.Target;
         float diameter = TargetSize.Diameter(spot.Distance);
 
-        var cameraSpot = ShapeKit.Empty(target.transform, CameraSpotName, new Vector3(0.3f, 0.3f, -CameraSpotDistance)).transform;
+        // The standing spot is the origin of the level's ground, so the archer's eye is straight above it.
+        var archer = parent.TransformPoint(new Vector3(0f, eyeHeight, 0f));
+        var cameraSpot = ShapeKit.Empty(target.transform, CameraSpotName, Vector3.Zero).transform;
+        cameraSpot.position = FollowFraming.CameraSpot(archer, target.transform.position);
         cameraSpot.LookAt(target.transform.position);
         // Every arrow follow ends at the target, with the follow camera on the spot in front of it.
         target.AddComponent<ActionEnd>();

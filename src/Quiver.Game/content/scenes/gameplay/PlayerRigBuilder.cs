@@ -23,6 +23,9 @@ public static class PlayerRigBuilder
     /// <summary>As many arrows as the longest level gives, so no arrow is shot twice in one level.</summary>
     public const int ArrowPoolSize = 16;
 
+    /// <summary>How far the arrow's head reaches ahead of its middle.</summary>
+    public const float ArrowHeadReach = 0.42f;
+
     /// <summary>An arrow's mass in kilograms.</summary>
     public const float ArrowMass = 0.05f;
 
@@ -165,20 +168,24 @@ public static class PlayerRigBuilder
 
         var rig = new GameObject("FollowCamera");
         rig.transform.SetParent(arrow.transform, false);
-        rig.transform.localPosition = new Vector3(0.35f, 0.3f, -1.4f);
+        rig.transform.localPosition = FollowFraming.RigOnArrow;
         rig.transform.localRotation = Rotations.Euler(8f, -10f, 0f);
         var followCamera = rig.AddComponent<Camera>();
         followCamera.depth = FollowCameraDepth;
-        followCamera.fieldOfView = 50f;
+        followCamera.fieldOfView = FollowFraming.WideFieldOfView;
         followCamera.nearClipPlane = 0.05f;
         followCamera.farClipPlane = 600f;
         rig.AddComponent<SkyFromMainCamera>().mainCamera = mainCamera;
+        rig.AddComponent<FollowLens>();
         rig.SetActive(false);
 
         var body = new GameObject("Body");
         body.transform.SetParent(arrow.transform, false);
-        body.AddComponent<Animator>().enabled = false;
         var shaft = Part(body.transform, "Shaft", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.018f, 0.8f, 0.018f), new Color(0.62f, 0.46f, 0.28f));
+        var quiver = body.AddComponent<Animator>();
+        quiver.runtimeAnimatorController = ArrowQuiver.Controller(shaft.name, shaft.transform.localRotation, ArrowHeadReach);
+        quiver.enabled = false;
+        body.AddComponent<StrikeCatchUp>();
         // Head and fletching show and hide with the shaft.
         var head = Part(shaft.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.4f, 0.09f, 2.4f), new Color(0.72f, 0.74f, 0.78f));
         head.AddComponent<FollowsParentVisibility>();
@@ -187,7 +194,7 @@ public static class PlayerRigBuilder
 
         var lookAt = new GameObject("LookAtPoint");
         lookAt.transform.SetParent(arrow.transform, false);
-        lookAt.transform.localPosition = new Vector3(0f, 0f, 0.25f);
+        lookAt.transform.localPosition = FollowFraming.LookAtOnArrow;
 
         arrow.AddComponent<BoxCollider>().size = new Vector3(0.03f, 0.03f, 0.8f);
         var physicsBody = arrow.AddComponent<Rigidbody>();

@@ -1,0 +1,157 @@
+using Quiver.Game.Level;
+using Quiver.Game.Screens;
+using Quiver.Platform;
+using Quiver.Platform.Hosting;
+using Quiver.Platform.Rendering;
+
+namespace Quiver.Game.Shot.Follow.Report;
+
+/// <summary>
+/// Watches every shot from the arrow leaving the bow to the fire control coming back (or the result
+/// screen) and hands over, once a shot is over, what the player saw of it: how long it took, how much
+/// of the follow showed the whole arrow, how large it looked, and where the strike landed in the
+/// picture. It measures in its late step, after everything else of the frame has moved, from the
+/// camera that draws the frame. It lives across scene loads, like the bot.
+/// </summary>
+public sealed class FollowReport : Behaviour
+{
+    /// <summary>A shot still going after this many real seconds is given up.</summary>
+    public const float GiveUpSeconds = 60f;
+
+    private const int MaxSamples = 4096;
+
+    private readonly float[] _lengths = new float[MaxSamples];
+    private Action<FollowFigures>? _sink;
+    private GameManager? _level;
+    private int _lastAmmo = -1;
+    private int _shotsThisAttempt;
+
+    private ArrowObject? _arrow;
+    private float _launchTime;
+    private int _target;
+    private float _distance;
+    private float _draw;
+    private int _followFrames;
+    private int _inViewFrames;
+    private bool _struck;
+    private string _struckName = "";
+    private bool _strikeCentral;
+    private float _strikeX, _strikeY, _faceHeight;
+    private string _strikeCamera = "";
+    private int _launchFrame, _followStartFrame, _strikeFrame;
+
+    /// <summary>Where the figures of each finished shot go.</summary>
+    public void Deliver(Action<FollowFigures> sink) => _sink = sink;
+
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+    protected override void LateUpdate()
+    {
+        var level = GameManager.instance;
+        if (!ReferenceEquals(level, _level))
+        {
+            if (_arrow is not null) Finish("left");
+            _level = level;
+            _lastAmmo = -1;
+            _shotsThisAttempt = 0;
+        }
+        var bow = WeaponBehavior.Instance;
+        if (level is null || bow is null || !EngineObject.Exists(bow)) return;
+
+        if (_lastAmmo >= 0 && bow.ammo < _lastAmmo && bow.projectile?.GetComponent<ArrowObject>() is { } launched)
+        {
+            if (_arrow is not null) Finish("next");
+            Begin(level, launched);
+        }
+        _lastAmmo = bow.ammo;
+        if (_arrow is not null) Watch(level);
+    }
+
+    private void Begin(GameManager level, ArrowObject arrow)
+    {
+        _arrow = arrow;
+        _shotsThisAttempt++;
+        _launchTime = Time.unscaledTime;
+        _target = level.CurrentTargetIndex + 1;
+        var target = ActionCam.instance?.Target;
+        _distance = target is null || level.Player is null ? 0f : MathF.Abs(target.position.X - level.Player.position.X);
+        _draw = arrow.velFactor;
+        _followFrames = 0;
+        _inViewFrames = 0;
+        _struck = false;
+        _struckName = "";
+        _strikeCentral = false;
+        _strikeX = _strikeY = _faceHeight = float.NaN;
+        _strikeCamera = "";
+        _launchFrame = Time.frameCount;
+        _followStartFrame = _strikeFrame = -1;
+    }
+
+    private void Watch(GameManager level)
+    {
+        var arrow = _arrow!;
+        var cam = ActionCam.instance;
+        var camera = Engine.Current.Rendering.ActiveCamera;
+        float aspect = Engine.Current.ScreenHeight > 0 ? (float)Engine.Current.ScreenWidth / Engine.Current.ScreenHeight : 16f / 9f;
+        var followCamera = cam is not null && ReferenceEquals(cam.Arrow, arrow.gameObject) && EngineObject.Exists(cam.ArrowChild)
+            ? cam.ArrowChild!.GetComponent<Camera>() : null;
+        bool followDraws = followCamera is not null && ReferenceEquals(camera, followCamera);
+
+        if (!_struck && arrow.hit)
+        {
+            _struck = true;
+            _struckName = arrow.hitCol?.gameObject.name ?? "";
+            _strikeFrame = Time.frameCount;
+            if (camera is not null) MeasureStrike(camera, cam?.Target, aspect);
+            _strikeCamera = followDraws ? "follow" : "main";
+        }
+        else if (!_struck && followDraws && camera is not null)
+        {
+            var (inView, share) = ShotFraming.Arrow(camera, arrow.transform, aspect);
+            if (inView) _inViewFrames++;
+            if (_followStartFrame < 0) _followStartFrame = Time.frameCount;
+            if (_followFrames < MaxSamples) _lengths[_followFrames] = share;
+            _followFrames++;
+        }
+
+        if (GamePlayUIManager.IsComplete || GamePlayUIManager.IsFailed || ResultShowing()) Finish("result");
+        else if (_struck && cam is not null && !cam.IsActionStarted && Time.timeScale >= 0.999f
+                 && (level.ButtonFire?.activeInHierarchy ?? true)) Finish("rearm");
+        else if (Time.unscaledTime - _launchTime > GiveUpSeconds) Finish("timeout");
+    }
+
+    private void MeasureStrike(Camera camera, Transform? target, float aspect)
+    {
+        var point = ViewProjection.ToViewport(camera, _arrow!.transform.position, aspect);
+        _strikeX = point.X;
+        _strikeY = point.Y;
+        _strikeCentral = ShotFraming.IsCentral(point);
+        _faceHeight = target is null ? 0f : ShotFraming.FaceHeightShare(camera, target, aspect);
+    }
+
+    private static bool ResultShowing()
+    {
+        var screens = GamePlayUIManager.instance;
+        return screens is not null && EngineObject.Exists(screens)
+            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
+    }
+
+    private void Finish(string ending)
+    {
+        int samples = Math.Min(_followFrames, MaxSamples);
+        float median = 0f;
+        if (samples > 0)
+        {
+            Array.Sort(_lengths, 0, samples);
+            median = samples % 2 == 1 ? _lengths[samples / 2] : 0.5f * (_lengths[samples / 2 - 1] + _lengths[samples / 2]);
+        }
+        var figures = new FollowFigures(
+            _level?.CurrentLevel ?? -1, _target, _shotsThisAttempt, _distance, _draw, _struckName,
+            Time.unscaledTime - _launchTime, ending, _followFrames,
+            _followFrames == 0 ? 0f : (float)_inViewFrames / _followFrames, median,
+            _strikeCentral, _strikeX, _strikeY, _faceHeight, _strikeCamera,
+            new ShotFrames(_launchFrame, _followStartFrame, _strikeFrame, Time.frameCount));
+        _arrow = null;
+        _sink?.Invoke(figures);
+    }
+}
