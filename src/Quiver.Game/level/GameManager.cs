@@ -246,6 +246,10 @@ public sealed class GameManager : Behaviour
                 ShowPoints();
                 ActionCam.instance?.GetTarget();
                 Log.Write($"Level {CurrentLevel}: target {CurrentTargetIndex + 1} of {Levels_totalTargets[CurrentLevel]}");
+                // The last arrow finished a target but the next one has none left to meet it: the
+                // level is lost now, as a last arrow short of the points would lose it, rather
+                // than when the clock runs out.
+                if (OutOfArrows()) FailOutOfArrows();
             }
             else
             {
@@ -254,11 +258,15 @@ public sealed class GameManager : Behaviour
                 Log.Write($"Level {CurrentLevel} complete with {Currentpoints} points");
             }
         }
-        else if (WeaponBehavior.Instance is not null && WeaponBehavior.Instance.ammo <= 0)
-        {
-            GamePlayUIManager.IsFailed = true;
-            Log.Write($"Level {CurrentLevel} failed: out of arrows with {Currentpoints} of {LevelsTargetPoins[CurrentLevel]} points");
-        }
+        else if (OutOfArrows()) FailOutOfArrows();
+    }
+
+    private static bool OutOfArrows() => WeaponBehavior.Instance is not null && WeaponBehavior.Instance.ammo <= 0;
+
+    private void FailOutOfArrows()
+    {
+        GamePlayUIManager.IsFailed = true;
+        Log.Write($"Level {CurrentLevel} failed: out of arrows with {Currentpoints} of {LevelsTargetPoins[CurrentLevel]} points");
     }
 
     /// <summary>Switches the last struck object's blink and highlight off and hides the pop-up.</summary>

@@ -173,6 +173,29 @@ public sealed class ClockAndScoringTests
         Assert.Equal(20, f.Manager.F_PoinTaken); // only the last target's points
     }
 
+    [Theory]
+    [InlineData(0, true)]  // the last arrow finished the first target: nothing left for the second
+    [InlineData(1, false)] // an arrow is left for the next target: play goes on
+    public void FinishingATargetWithTheLastArrowFailsTheLevelAtOnce(int ammoLeft, bool fails)
+    {
+        using var f = Armed(level: 5);
+        f.Manager.PointsCounter(f.Ring("Green"));
+        f.Host.RunFrames(125);
+        f.Bow.ammo = ammoLeft;
+        f.Manager.PointsCounter(f.Ring("Green")); // the target's points, with this arrow
+        bool failed = false;
+        for (int frame = 0; frame < 125; frame++)
+        {
+            f.Host.RunFrames(1);
+            failed |= GamePlayUIManager.IsFailed;
+        }
+
+        Assert.True(f.Manager.M_Targets!.transform.GetChild(1).gameObject.activeSelf, "the second target is in play");
+        Assert.Equal(fails, failed);
+        Assert.False(GamePlayUIManager.IsComplete);
+        if (fails) Assert.True(f.Manager.CurrentTime > LevelFixture.TimeLimit - 5f, "failed long before the clock ran out");
+    }
+
     [Fact]
     public void ResultFiguresFollowEveryHit()
     {
