@@ -14,6 +14,12 @@ public static class ControlNames
     public const string Reload = "Reload";
     public const string FireMode = "Fire Mode";
 
+    /// <summary>Skips the arrow camera to the strike (fire skips too).</summary>
+    public const string Skip = "Skip";
+
+    /// <summary>Plays the last shot again.</summary>
+    public const string Replay = "Replay";
+
     // Directional buttons.
     public const string Left = "Left";
     public const string Right = "Right";

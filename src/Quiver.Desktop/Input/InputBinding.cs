@@ -14,7 +14,8 @@ namespace Quiver.Desktop.Input;
 /// <item>"Xbox R Trigger" / "Xbox L Trigger": the triggers, 0 to 1; "Xbox Dpad X/Y": the pad, −1, 0 or 1.</item>
 /// <item>"Mouse Scroll Wheel": <see cref="WheelUnitsPerNotch"/> per notch, per-frame delta.</item>
 /// <item>"Pause": Escape or the controller's Start; "Reload": R; "Zoom": right mouse button held;
-/// "Left"/"Right"/"Forward"/"Back": A/D/W/S or the arrow keys.</item>
+/// "Left"/"Right"/"Forward"/"Back": A/D/W/S or the arrow keys; "Skip": Enter or the controller's A;
+/// "Replay": R or the controller's Y.</item>
 /// </list>
 /// Every other named control stays unfed, so it reads as released and 0. F11 and Alt+Enter belong
 /// to the window (<see cref="WantsFullScreenToggle"/>), not to the game.
@@ -69,6 +70,9 @@ public sealed class InputBinding
         _input.SetButton("Forward", s.ForwardKey);
         _input.SetButton("Back", s.BackKey);
         _input.SetButton("Pause", s.PauseKey || (s.GamepadAvailable && s.StartButton));
+        // Skipping the arrow camera: fire and a click skip as well, which the game reads from "Fire".
+        _input.SetButton("Skip", (s.EnterPressed && !s.AltDown) || (s.GamepadAvailable && s.SouthButton));
+        _input.SetButton("Replay", s.ReloadKey || (s.GamepadAvailable && s.NorthButton));
 
         FeedGamepad(in s);
     }

@@ -22,6 +22,9 @@ public struct InputSnapshot
     public float LeftTrigger, RightTrigger;
     public bool DpadLeft, DpadRight, DpadUp, DpadDown, StartButton;
 
+    /// <summary>The lower and upper face buttons (A and Y on an Xbox pad).</summary>
+    public bool SouthButton, NorthButton;
+
     /// <summary>The window's height in pixels; drags are measured against it.</summary>
     public int WindowHeight;
 }

@@ -46,6 +46,8 @@ public static class RaylibInputReader
         s.DpadUp = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp);
         s.DpadDown = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown);
         s.StartButton = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight);
+        s.SouthButton = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+        s.NorthButton = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp);
         return s;
     }
 }

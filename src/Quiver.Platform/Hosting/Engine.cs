@@ -104,6 +104,9 @@ public sealed class Engine : IDisposable
     public Particles.ParticleRegistry Particles { get; } = new();
     public UiSystem Ui { get; }
 
+    /// <summary>Frames the game asks to run at once to reach a moment sooner (skipping the arrow camera).</summary>
+    public FastForward FastForward { get; } = new();
+
     public bool RethrowBehaviourErrors { get; set; }
 
     internal MainThreadGuard MainThreadGuard => _mainThreadGuard;

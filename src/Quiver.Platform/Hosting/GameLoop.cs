@@ -25,11 +25,15 @@ public sealed class GameLoop
     public void Run(int? maxFrames)
     {
         while (!_driver.ShouldStop && !_engine.App.QuitRequested && (maxFrames is null || FramesRun < maxFrames.Value))
-            RunOne();
+            RunOne(maxFrames ?? int.MaxValue);
     }
 
-    /// <summary>One frame, or, while an ad covers the screen, one stand-by of the host without a frame.</summary>
-    public void RunOne()
+    /// <summary>
+    /// One frame, or, while an ad covers the screen, one stand-by of the host without a frame. A frame
+    /// that asks for a fast-forward is followed at once by the frames it asks for (never beyond
+    /// <paramref name="frameLimit"/> frames run in all), undrawn, before the host draws.
+    /// </summary>
+    public void RunOne(int frameLimit = int.MaxValue)
     {
         if (_engine.Ads.Screen.IsCovered)
         {
@@ -40,6 +44,12 @@ public sealed class GameLoop
         _driver.BeforeFrame(_engine);
         _engine.Frame(_driver.NextFrameSeconds());
         FramesRun++;
+        while (FramesRun < frameLimit && !_engine.App.QuitRequested && !_engine.Ads.Screen.IsCovered && _engine.FastForward.WantsAnotherFrame())
+        {
+            _engine.Frame(HeadlessHost.FrameSeconds);
+            FramesRun++;
+        }
+        if (_engine.FastForward.Active && FramesRun >= frameLimit) _engine.FastForward.Cancel();
         _driver.AfterFrame(_engine);
     }
 }

@@ -9,6 +9,7 @@ using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Physics;
@@ -88,6 +89,7 @@ public sealed class GameplayScene : SceneContent
         cam.FireButton = hud.ButtonFire;
         camObject.AddComponent<BackstopPicker>().Set(cam, environments);
         camObject.AddComponent<FollowTriggerPlacer>();
+        camObject.AddComponent<FollowSkip>();
     }
 
     private static void Wire(GameManager m, IReadOnlyList<LevelRow> rows, LevelEnvironment[] environments, PlayerRigParts rig, HudParts hud, GameplayArt art)

@@ -135,7 +135,7 @@ public sealed class AutoplayBot : Behaviour
             HoldFire(input, false);
             // The arrow leaves a moment after the release: keep the aim on a moving target until it does.
             if (bow.ammo >= _ammoAtRelease && !cam.IsActionStarted && Time.timeScale >= 0.999f) Aim(bow, cam.Target);
-            bool shotDone = bow.ammo < _ammoAtRelease && ArrowSettled(bow);
+            bool shotDone = bow.ammo < _ammoAtRelease && ArrowSettled(bow) && ShotScored(bow);
             bool viewBack = !cam.IsActionStarted && !cam.MainCameraLerp && Time.timeScale >= 0.999f && (level.ButtonFire?.activeInHierarchy ?? true);
             if ((shotDone && viewBack) || Time.unscaledTime - _waitStarted > 12f)
             {
@@ -384,6 +384,20 @@ public sealed class AutoplayBot : Behaviour
         var arrow = bow.projectile?.GetComponent<ArrowObject>();
         return arrow is null || arrow.hit;
     }
+
+    /// <summary>
+    /// Whether the level has had its look at the last hit: its completion check comes two seconds of
+    /// game time after it (the next target, or the result), so an arrow loosed sooner could land on a
+    /// target already done. A player sees the score pop up and waits for the next target to show.
+    /// </summary>
+    private static bool ShotScored(WeaponBehavior bow)
+    {
+        var arrow = bow.projectile?.GetComponent<ArrowObject>();
+        return arrow is null || Time.time > arrow.hitTime + CompletionCheckDelay;
+    }
+
+    /// <summary>Game time from a hit to the level's completion check, and a frame more.</summary>
+    private const float CompletionCheckDelay = 2f + 1f / 60f;
 
     private bool HandleResultScreens(GameManager level)
     {

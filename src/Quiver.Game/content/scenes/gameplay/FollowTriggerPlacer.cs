@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Physics;
 
@@ -10,6 +11,7 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 /// in front of the target in play, whenever the camera takes up a new target, so that the follow
 /// and its slow motion begin near the face. The volume reaches from below the ground to above the
 /// backstop and as wide, so every arrow bound for the face or the wall behind it passes through.
+/// With the arrow camera off the volume is switched off.
 /// </summary>
 public sealed class FollowTriggerPlacer : Behaviour
 {
@@ -24,6 +26,8 @@ public sealed class FollowTriggerPlacer : Behaviour
     {
         _cam = GetComponent<ActionCam>();
         _volume = GetComponent<BoxCollider>();
+        // With the arrow camera off no arrow ever starts a follow: the score shows from the archer's view.
+        if (_volume is not null) _volume.enabled = ArrowCameraSetting.Read() != ArrowCameraMode.Off;
     }
 
     protected override void Update()

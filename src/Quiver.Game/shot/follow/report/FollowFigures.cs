@@ -9,7 +9,7 @@ namespace Quiver.Game.Shot.Follow.Report;
 /// <param name="Distance">How far the target in play stood from the archer, in metres.</param>
 /// <param name="Draw">How far the bow was drawn (0–1).</param>
 /// <param name="Struck">The name of what the arrow struck ("" when it struck nothing before the shot ended).</param>
-/// <param name="Seconds">Real seconds from the arrow leaving the bow to the fire control shown again (or the result screen, for a shot that ends the level).</param>
+/// <param name="Seconds">Seconds at 60 pictures a second from the arrow leaving the bow to the fire control shown again (or the result screen, for a shot that ends the level); frames a skip ran ahead count as the one picture they showed.</param>
 /// <param name="Ending">"rearm" (the fire control came back), "result" (a result screen came instead), "next" (another arrow left first), "left" (the level went away) or "timeout".</param>
 /// <param name="FollowFrames">Frames drawn by the follow camera from the start of the follow to the strike.</param>
 /// <param name="ArrowInView">The share of those frames in which the whole arrow was inside the picture.</param>

@@ -20,6 +20,9 @@ public sealed class FollowReport : Behaviour
 
     private const int MaxSamples = 4096;
 
+    /// <summary>The seconds of a shot are the pictures it showed, at the 60 a second the game is made for.</summary>
+    private const float ShownFramesPerSecond = 60f;
+
     private readonly float[] _lengths = new float[MaxSamples];
     private Action<FollowFigures>? _sink;
     private GameManager? _level;
@@ -39,6 +42,8 @@ public sealed class FollowReport : Behaviour
     private float _strikeX, _strikeY, _faceHeight;
     private string _strikeCamera = "";
     private int _launchFrame, _followStartFrame, _strikeFrame;
+    private int _shownFrames;
+    private bool _inFastForward;
 
     /// <summary>Where the figures of each finished shot go.</summary>
     public void Deliver(Action<FollowFigures> sink) => _sink = sink;
@@ -84,11 +89,16 @@ public sealed class FollowReport : Behaviour
         _strikeX = _strikeY = _faceHeight = float.NaN;
         _strikeCamera = "";
         _launchFrame = Time.frameCount;
+        _shownFrames = -1; // counted from the launch frame on, as a span of frames
         _followStartFrame = _strikeFrame = -1;
     }
 
     private void Watch(GameManager level)
     {
+        // Frames run ahead by a skip are drawn as one picture, after the last of them.
+        bool fastForward = Engine.Current.FastForward.Active;
+        if (!fastForward || !_inFastForward) _shownFrames++;
+        _inFastForward = fastForward;
         var arrow = _arrow!;
         var cam = ActionCam.instance;
         var camera = Engine.Current.Rendering.ActiveCamera;
@@ -147,7 +157,7 @@ public sealed class FollowReport : Behaviour
         }
         var figures = new FollowFigures(
             _level?.CurrentLevel ?? -1, _target, _shotsThisAttempt, _distance, _draw, _struckName,
-            Time.unscaledTime - _launchTime, ending, _followFrames,
+            _shownFrames / ShownFramesPerSecond, ending, _followFrames,
             _followFrames == 0 ? 0f : (float)_inViewFrames / _followFrames, median,
             _strikeCentral, _strikeX, _strikeY, _faceHeight, _strikeCamera,
             new ShotFrames(_launchFrame, _followStartFrame, _strikeFrame, Time.frameCount));
