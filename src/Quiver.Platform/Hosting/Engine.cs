@@ -58,6 +58,7 @@ public sealed class Engine : IDisposable
         RethrowBehaviourErrors = options.RethrowBehaviourErrors;
         _onServiceError = e => Log.Error("Exception Generated " + e.Message);
         Clock = new TimeState();
+        Interludes = new Interludes(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(this);
@@ -106,6 +107,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Frames the game asks to run at once to reach a moment sooner (skipping the arrow camera).</summary>
     public FastForward FastForward { get; } = new();
+
+    /// <summary>What is shown while the game stands still (an instant replay).</summary>
+    public Interludes Interludes { get; }
 
     public bool RethrowBehaviourErrors { get; set; }
 

@@ -21,6 +21,9 @@ public sealed class GameLoop
     /// <summary>Times the loop stood by, instead of running a frame, because an ad covered the screen.</summary>
     public int CoveredTicks { get; private set; }
 
+    /// <summary>Ticks of an interlude the loop ran instead of the game's frames.</summary>
+    public int InterludeTicks { get; private set; }
+
     /// <summary>Runs frames until the game quits, the host stops or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames)
     {
@@ -39,6 +42,14 @@ public sealed class GameLoop
         {
             _driver.WhileCovered(_engine);
             CoveredTicks++;
+            return;
+        }
+        if (_engine.Interludes.Current is not null)
+        {
+            _driver.BeforeFrame(_engine);
+            _engine.Interludes.Tick(_driver.NextFrameSeconds());
+            InterludeTicks++;
+            _driver.AfterFrame(_engine);
             return;
         }
         _driver.BeforeFrame(_engine);

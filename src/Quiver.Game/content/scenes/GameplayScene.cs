@@ -58,7 +58,8 @@ public sealed class GameplayScene : SceneContent
 
         var canvas = UiKit.Canvas("Canvas");
         var hud = HudBuilder.Build(canvas.transform, art.Hud);
-        ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause, art.Sounds.MusicLoop, SoundSwitchArt.From(art.Pictures));
+        var replay = ReplayBuilder.Build(hud.HudPanel.transform, canvas, rig.MainCamera);
+        ScreensBuilder.Build(canvas.transform, hud.HudPanel, art.Pictures.Pause, art.Sounds.MusicLoop, SoundSwitchArt.From(art.Pictures), replay);
         BuildActionCam(rig, hud, environments);
         rig.Player.GetComponent<Player>()!.panel = hud.ThreatIndicator;
         yield return 0.95f;
@@ -90,6 +91,7 @@ public sealed class GameplayScene : SceneContent
         camObject.AddComponent<BackstopPicker>().Set(cam, environments);
         camObject.AddComponent<FollowTriggerPlacer>();
         camObject.AddComponent<FollowSkip>();
+        camObject.AddComponent<FollowSpotPlacer>();
     }
 
     private static void Wire(GameManager m, IReadOnlyList<LevelRow> rows, LevelEnvironment[] environments, PlayerRigParts rig, HudParts hud, GameplayArt art)

@@ -16,7 +16,7 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 public static class FollowFraming
 {
     /// <summary>How far in front of the face the trigger volume stands, along the line of fire; beyond the 4.8 m an arrow looks ahead at full draw.</summary>
-    public const float TriggerDistance = 5.6f;
+    public const float TriggerDistance = 6.3f;
 
     /// <summary>The trigger volume's depth along the line of fire.</summary>
     public const float TriggerDepth = 1f;
@@ -34,7 +34,7 @@ public static class FollowFraming
     public const float SpotBack = 7.5f;
 
     /// <summary>...this far to the right of the line...</summary>
-    public const float SpotSide = 0.8f;
+    public const float SpotSide = 0.9f;
 
     /// <summary>...and this far above the face's centre.</summary>
     public const float SpotUp = 0.3f;
@@ -66,7 +66,23 @@ public static class FollowFraming
         return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitX;
     }
 
-    /// <summary>Where the follow camera comes to rest for a face whose centre is <paramref name="face"/>, shot at from <paramref name="archer"/>.</summary>
+    /// <summary>How far behind the arrow, as its follow begins, the follow camera comes to rest (along the line of fire).</summary>
+    public const float RestBehindArrow = 1.6f;
+
+    /// <summary>
+    /// Where the follow camera comes to rest for an arrow at <paramref name="arrow"/> as its follow
+    /// begins, bound for the face at <paramref name="face"/>: <see cref="RestBehindArrow"/> behind it,
+    /// <see cref="SpotSide"/> to its right and <see cref="SpotUp"/> above the face's centre.
+    /// </summary>
+    public static Vector3 RestingSpot(Vector3 arrow, Vector3 face)
+    {
+        var line = LineOfFire(arrow, face);
+        var right = new Vector3(line.Z, 0f, -line.X);
+        var behind = arrow - line * RestBehindArrow;
+        return new Vector3(behind.X, face.Y + SpotUp, behind.Z) + right * SpotSide;
+    }
+
+    /// <summary>Where the follow camera comes to rest for a face whose centre is <paramref name="face"/>, shot at from <paramref name="archer"/>, before any follow has placed it.</summary>
     public static Vector3 CameraSpot(Vector3 archer, Vector3 face)
     {
         var line = LineOfFire(archer, face);

@@ -52,6 +52,7 @@ public static class HudBuilder
         var popUp = UiKit.Box(root, "ScorePopUp", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(256f, 128f), Palette.Text, art.FirstPopUp);
         popUp.raycastTarget = false;
         parts.ScorePopUp = popUp.gameObject;
+        parts.ScorePopUp.AddComponent<PopUpTimeout>();
         parts.ScorePopUp.SetActive(false);
         if (art.Headshot is not null) BuildHeadshot(hud, art.Headshot);
         if (art.ThreatChevron is not null) parts.ThreatIndicator = BuildThreatIndicator(root, art.ThreatChevron);

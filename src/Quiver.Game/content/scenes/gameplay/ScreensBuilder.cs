@@ -4,6 +4,7 @@ using Quiver.Game.Level;
 using Quiver.Game.Content;
 using Quiver.Game.Screens;
 using Quiver.Game.Screens.HitMaps;
+using Quiver.Game.Shot.Follow.Replay;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
@@ -30,6 +31,8 @@ public static class ScreensBuilder
     public const string CompleteHomeButton = "ButtonCompleteHome";
     public const string FailedRestartButton = "ButtonFailedRestart";
     public const string FailedHomeButton = "ButtonFailedHome";
+    public const string CompleteReplayButton = "ButtonCompleteReplay";
+    public const string FailedReplayButton = "ButtonFailedReplay";
     public const string ReviveButton = "ButtonRevive";
     public const string SkipLevelButton = "ButtonSkipLevel";
 
@@ -39,6 +42,7 @@ public static class ScreensBuilder
     public const string AllLevelsCompleteText = "Every level is complete!";
 
     private static readonly Vector2 WideButton = new(240f, 90f);
+    private static readonly Vector2 NarrowButton = new(210f, 90f);
     private static readonly Vector2 TallButton = new(380f, 84f);
     private static readonly Vector2 FailedButton = new(300f, 90f);
     private static readonly Vector2 FigurePlate = new(170f, 120f);
@@ -59,7 +63,7 @@ public static class ScreensBuilder
     /// the sound switches carry only their captions.
     /// </summary>
     public static GamePlayUIManager Build(Transform canvas, GameObject hudPanel, Picture? pauseIcon = null, AudioClip? music = null,
-        SoundSwitchArt? switchArt = null)
+        SoundSwitchArt? switchArt = null, InstantReplay? replay = null)
     {
         var controllerObject = new GameObject("GamePlayUIManager");
         controllerObject.transform.SetParent(canvas, false);
@@ -69,8 +73,8 @@ public static class ScreensBuilder
 
         BuildPauseButton(hudPanel.transform, pauseIcon, screens);
         screens.PasuePanel = BuildPausePanel(canvas, screens, MusicPlayer.Build(music), switchArt);
-        screens.GameComletePanel = BuildCompletePanel(canvas, screens);
-        screens.GameFailedPanel = BuildFailedPanel(canvas, screens);
+        screens.GameComletePanel = BuildCompletePanel(canvas, screens, replay);
+        screens.GameFailedPanel = BuildFailedPanel(canvas, screens, replay);
         AddHitMaps(hudPanel, screens);
         screens.LoadingPanel = LoadingPanel.Build(canvas);
 
@@ -116,7 +120,7 @@ public static class ScreensBuilder
         return panel;
     }
 
-    private static GameObject BuildCompletePanel(Transform canvas, GamePlayUIManager screens)
+    private static GameObject BuildCompletePanel(Transform canvas, GamePlayUIManager screens, InstantReplay? replay)
     {
         var panel = UiKit.Panel(canvas, "GameComletePanel", Palette.ScreenDim);
         var card = Card(panel.transform, new Vector2(ResultCardWidth, 590f));
@@ -131,15 +135,17 @@ public static class ScreensBuilder
         screens.AllLevelsCompleteNote = note.gameObject;
         note.gameObject.SetActive(false);
 
-        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 470f), WideButton, 3, 30f);
+        int count = replay is null ? 3 : 4;
+        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 470f), replay is null ? WideButton : NarrowButton, count, replay is null ? 30f : 20f);
         var next = buttons.Button(card, 0, NextButton, GamePlayUIManager.NextCaption, screens.Next, Palette.ButtonGo, ButtonFont);
         screens.TextNextCaption = next.GetComponentInChildren<Text>(includeInactive: true);
         buttons.Button(card, 1, CompleteRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
-        buttons.Button(card, 2, CompleteHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
+        if (replay is not null) buttons.Button(card, 2, CompleteReplayButton, "Replay", replay.Replay, Palette.Button, ButtonFont);
+        buttons.Button(card, count - 1, CompleteHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
     }
 
-    private static GameObject BuildFailedPanel(Transform canvas, GamePlayUIManager screens)
+    private static GameObject BuildFailedPanel(Transform canvas, GamePlayUIManager screens, InstantReplay? replay)
     {
         var panel = UiKit.Panel(canvas, "GameFailedPanel", Palette.ScreenDim);
         var card = Card(panel.transform, new Vector2(ResultCardWidth, 530f));
@@ -152,9 +158,11 @@ public static class ScreensBuilder
             .gameObject;
         screens.ButtonSkipLevel = rewards.Button(card, 1, SkipLevelButton, "Skip level", () => GameManager.instance?.CallSkipLevel(), Palette.Accent,
             ButtonFont).gameObject;
-        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 410f), FailedButton, 2, 40f);
+        int count = replay is null ? 2 : 3;
+        var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 410f), replay is null ? FailedButton : NarrowButton, count, 40f);
         buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
-        buttons.Button(card, 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
+        if (replay is not null) buttons.Button(card, 1, FailedReplayButton, "Replay", replay.Replay, Palette.Button, ButtonFont);
+        buttons.Button(card, count - 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
     }
 

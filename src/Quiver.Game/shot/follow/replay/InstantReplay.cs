@@ -1,0 +1,64 @@
+using Quiver.Game.Screens;
+using Quiver.Platform;
+using Quiver.Platform.Hosting;
+using Quiver.Platform.Input;
+
+namespace Quiver.Game.Shot.Follow.Replay;
+
+/// <summary>
+/// The instant replay: after a hit, and on the complete and failed screens, the Replay control
+/// (key R, the HUD's and the result screens' Replay buttons) plays the last shot again. While it
+/// plays the game stands still, so nothing of the level, its score, its clock, the ads or the saved
+/// progress changes.
+/// </summary>
+public sealed class InstantReplay : Behaviour
+{
+    public ShotRecorder? Recorder;
+
+    public ReplayView View = new();
+
+    /// <summary>The HUD's Replay button, shown while a replay can be asked for during play.</summary>
+    public GameObject? HudButton;
+
+    /// <summary>Whether the last shot can be played again now.</summary>
+    public bool CanReplay
+    {
+        get
+        {
+            var shot = Recorder?.Last;
+            if (shot is null || !shot.Struck || Engine.Current.Interludes.Current is not null) return false;
+            var cam = ActionCam.instance;
+            if (cam is not null && (cam.IsActionStarted || FollowOnScreen(cam))) return ResultShowing();
+            var bow = WeaponBehavior.Instance;
+            bool arrowInFlight = bow is not null && bow.projectile?.GetComponent<ArrowObject>() is { hit: false } flying && flying.gameObject.activeInHierarchy;
+            return ResultShowing() || !arrowInFlight;
+        }
+    }
+
+    protected override void Update()
+    {
+        bool can = CanReplay;
+        if (HudButton is not null && HudButton.activeSelf != (can && !ResultShowing())) HudButton.SetActive(can && !ResultShowing());
+        if (can && TouchControls.GetButtonDown(ControlNames.Replay)) Replay();
+    }
+
+    /// <summary>Plays the last shot again; bound to the Replay buttons. Nothing happens when there is no shot to show.</summary>
+    public void Replay()
+    {
+        if (!CanReplay) return;
+        var interlude = new ReplayInterlude(Recorder!.Last!, View);
+        if (!Engine.Current.Interludes.Start(interlude)) interlude.End();
+        else Log.Write("Replay of the last shot");
+    }
+
+    /// <summary>The follow camera still draws (a follow, or the wait for the re-arm, or the glide back).</summary>
+    private static bool FollowOnScreen(ActionCam cam) =>
+        EngineObject.Exists(cam.ArrowChild) && cam.ArrowChild!.activeInHierarchy;
+
+    private static bool ResultShowing()
+    {
+        var screens = GamePlayUIManager.instance;
+        return screens is not null && EngineObject.Exists(screens)
+            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
+    }
+}
