@@ -24,6 +24,7 @@ public sealed class FireBaseConfig : Behaviour
     // Taken on the main thread when the suite starts, for the work done off it.
     private ServicesSuite? _suite;
     private GameLog? _log;
+    private ServiceHost? _host;
     private adInitialize? _adConfig;
 
     /// <summary>The start-up after the dependency check, the latest fetch's completion and its activation's hand-over; tests wait on them.</summary>
@@ -71,6 +72,8 @@ public sealed class FireBaseConfig : Behaviour
     {
         _suite = ServicesSuite.ForHost;
         _log = Engine.Current.Log;
+        _host = Engine.Current.Services;
+        // Only the defaults read the ad configuration seen now; the hand-over after a fetch goes to the one current then.
         _adConfig = adInitialize.Instance;
         StartUp = _suite.Dependencies.CheckAndFixDependenciesAsync().ContinueWith(DependenciesChecked, TaskScheduler.Default);
     }
@@ -100,10 +103,10 @@ public sealed class FireBaseConfig : Behaviour
         switch (info.LastFetchStatus)
         {
             case LastFetchStatus.Success:
-                var adConfig = _adConfig;
+                var host = _host!;
                 LastActivation = remote.ActivateAsync().ContinueWith(activated =>
                 {
-                    if (activated.IsCompletedSuccessfully && adConfig is not null) adConfig.Status = true;
+                    if (activated.IsCompletedSuccessfully) host.Post(RaiseStatusOnCurrentConfig);
                     else if (activated.IsFaulted && isDebugLog) log.Write("Exception Generated " + activated.Exception!.GetBaseException().Message);
                 }, TaskScheduler.Default);
                 break;
@@ -122,6 +125,17 @@ public sealed class FireBaseConfig : Behaviour
                 log.Write("Latest Fetch call still pending.");
                 break;
         }
+    }
+
+    /// <summary>
+    /// On the main loop, after an activation: the ad configuration that is current now copies the
+    /// values on its next frame, even when a scene load has replaced the one there was at start-up.
+    /// With none, nothing is copied in this run.
+    /// </summary>
+    private static void RaiseStatusOnCurrentConfig()
+    {
+        var current = adInitialize.Instance;
+        if (current is not null && EngineObject.Exists(current)) current.Status = true;
     }
 
     private void DependenciesChecked(Task<DependencyStatus> check)

@@ -38,7 +38,7 @@ public sealed class adInitialize : Behaviour
     public string FbInterstitial = "";
     public bool Test_ads;
 
-    /// <summary>Remote values wait to be copied into the store; raised off the main loop by the remote configuration, polled here.</summary>
+    /// <summary>Remote values wait to be copied into the store; raised at creation and, on the main loop, after each activated fetch; polled here.</summary>
     public volatile bool Status;
 
     public static adInitialize? Instance
