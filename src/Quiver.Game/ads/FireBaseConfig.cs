@@ -168,7 +168,7 @@ public sealed class FireBaseConfig : Behaviour
         }
     }
 
-    /// <summary>The in-app defaults, in registration order: every flag on, every id from the ad configuration as it stands now.</summary>
+    /// <summary>The in-app defaults, in registration order: every flag on, every id from the ad configuration as it stands now, then our own values.</summary>
     public static Dictionary<string, string> RemoteDefaults(adInitialize? ids)
     {
         var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -185,6 +185,7 @@ public sealed class FireBaseConfig : Behaviour
         defaults["FbBanner"] = ids?.FbBanner ?? "";
         defaults["FbRect"] = ids?.FbRect ?? "";
         defaults["FbInterstitial"] = ids?.FbInterstitial ?? "";
+        foreach (var own in AdConfigKeys.OwnRemoteValues) defaults[own.Key] = own.Value;
         return defaults;
     }
 }

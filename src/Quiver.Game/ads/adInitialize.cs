@@ -73,11 +73,12 @@ public sealed class adInitialize : Behaviour
         if (Status && !Test_ads) UpdatePrefs();
     }
 
-    /// <summary>Copies the remote configuration's 26 values into the store, then creates every ad unit from them.</summary>
+    /// <summary>Copies the remote configuration's 26 values, then our own few, into the store, then creates every ad unit from them.</summary>
     public void UpdatePrefs()
     {
         var remote = ServicesSuite.ForHost.RemoteConfig;
         foreach (var key in AdConfigKeys.CopiedKeys) Prefs.SetString(key, remote.GetString(key));
+        foreach (var own in AdConfigKeys.OwnRemoteValues) Prefs.SetString(own.Key, remote.GetString(own.Key));
         Log.Write(remote.GetString("APPID"));
         Prefs.Save();
         Status = false;

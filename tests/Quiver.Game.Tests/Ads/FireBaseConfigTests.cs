@@ -47,6 +47,10 @@ public sealed class FireBaseConfigTests
             ("FbRect", AdsSetup.FbRect), ("FbInterstitial", AdsSetup.FbInterstitial),
         })
             expected.Add(new(key, id));
+        // Then our own: the interstitial pacing and the analytics collector.
+        expected.Add(new("InterstitialGapSeconds", "120"));
+        expected.Add(new("InterstitialAtStart", "false"));
+        expected.Add(new("AnalyticsEndpoint", ""));
         Assert.Equal(expected, suite.Defaults);
     }
 
