@@ -1,3 +1,4 @@
+using Quiver.Game.Ads.Consent;
 using Quiver.Game.Ads.Pacing;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
@@ -94,7 +95,7 @@ public sealed class AdsManager : Behaviour
     public void initAdmobBanner(string id)
     {
         bannerView = Networks.MobileAds.CreateBanner(id, BannerWidth, BannerHeight, ToScreen((int)Banner));
-        bannerView.LoadAd(AdRequest.Plain);
+        bannerView.LoadAd(PlainRequest());
         hideBanner();
     }
 
@@ -106,7 +107,7 @@ public sealed class AdsManager : Behaviour
     public void InitAdmobRect(string id)
     {
         BannerMedium = Networks.MobileAds.CreateBanner(id, RectangleSide, RectangleSide, ToScreen((int)Native1));
-        BannerMedium.LoadAd(AdRequest.Plain);
+        BannerMedium.LoadAd(PlainRequest());
         HideAdmobRect();
     }
 
@@ -118,7 +119,7 @@ public sealed class AdsManager : Behaviour
     public void InitAdmobRect1(string id)
     {
         bannerView1 = Networks.MobileAds.CreateBanner(id, RectangleSide, RectangleSide, ToScreen((int)Native2));
-        bannerView1.LoadAd(AdRequest.Plain);
+        bannerView1.LoadAd(PlainRequest());
         HideAdmobRect1();
     }
 
@@ -149,7 +150,7 @@ public sealed class AdsManager : Behaviour
         interstitial.OnAdLoaded += admobLoaded;
     }
 
-    public void requestInterstitial() => interstitial?.LoadAd(AdRequest.Plain);
+    public void requestInterstitial() => interstitial?.LoadAd(PlainRequest());
 
     public void ShowInterstitail() => ShowSlot(interstitial, ref showAdmobInsterstitial, requestInterstitial, AdSlot.Main);
 
@@ -166,7 +167,7 @@ public sealed class AdsManager : Behaviour
         sp_interstitial.OnAdLoaded += SP_admobLoaded;
     }
 
-    public void SP_requestInterstitial() => sp_interstitial?.LoadAd(AdRequest.Plain);
+    public void SP_requestInterstitial() => sp_interstitial?.LoadAd(PlainRequest());
 
     public void SP_ShowInterstitail() => ShowSlot(sp_interstitial, ref SplashInter, SP_requestInterstitial, AdSlot.Splash);
 
@@ -183,7 +184,7 @@ public sealed class AdsManager : Behaviour
         ld_interstitial.OnAdLoaded += LD_admobLoaded;
     }
 
-    public void LD_requestInterstitial() => ld_interstitial?.LoadAd(AdRequest.Plain);
+    public void LD_requestInterstitial() => ld_interstitial?.LoadAd(PlainRequest());
 
     public void LD_ShowInterstitail() => ShowSlot(ld_interstitial, ref LoadingInter, LD_requestInterstitial, AdSlot.Loading);
 
@@ -200,7 +201,7 @@ public sealed class AdsManager : Behaviour
         comp_interstitial.OnAdLoaded += CM_admobLoaded;
     }
 
-    public void CM_requestInterstitial() => comp_interstitial?.LoadAd(AdRequest.Plain);
+    public void CM_requestInterstitial() => comp_interstitial?.LoadAd(PlainRequest());
 
     public void CM_ShowInterstitail() => ShowSlot(comp_interstitial, ref CompleteInter, CM_requestInterstitial, AdSlot.Completion);
 
@@ -217,7 +218,7 @@ public sealed class AdsManager : Behaviour
         pus_interstitial.OnAdLoaded += PU_admobLoaded;
     }
 
-    public void PU_requestInterstitial() => pus_interstitial?.LoadAd(AdRequest.Plain);
+    public void PU_requestInterstitial() => pus_interstitial?.LoadAd(PlainRequest());
 
     public void PU_ShowInterstitail() => ShowSlot(pus_interstitial, ref PauseInter, PU_requestInterstitial, AdSlot.Pause);
 
@@ -273,6 +274,7 @@ public sealed class AdsManager : Behaviour
     // ---- Targeted request ----
 
     public AdRequest CreateAdRequest() => new AdRequestBuilder()
+        .SetPersonalised(PlayerConsent.AllowsPersonalisedAds)
         .AddTestDevice("SIMULATOR")
         .AddTestDevice("0123456789ABCDEF0123456789ABCDEF")
         .AddKeyword("game")
@@ -407,9 +409,19 @@ public sealed class AdsManager : Behaviour
     /// <summary>The main slot's unit; a mediation that reaches for it before it exists ends there.</summary>
     private IInterstitialAd MainSlot => interstitial ?? throw new InvalidOperationException("The main interstitial slot has not been created.");
 
-    /// <summary>Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards the caller.</summary>
+    /// <summary>
+    /// Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards
+    /// the caller. Only with the player's leave: before any answer the event waits for it, and with
+    /// usage data not allowed nothing is sent or logged.
+    /// </summary>
     public void LogEvent(string Message)
     {
+        if (!PlayerConsent.IsAnswered)
+        {
+            PlayerConsent.Hold(Message);
+            return;
+        }
+        if (!PlayerConsent.AllowsUsageData) return;
         try
         {
             ServicesSuite.ForHost.Analytics.LogEvent(Message);
@@ -431,6 +443,9 @@ public sealed class AdsManager : Behaviour
         else Log.Write("No award given. Result was :: " + name);
     }
 
+    /// <summary>A request with no targeting, carrying whether the player allows personalised ads.</summary>
+    private static AdRequest PlainRequest() => AdRequest.Plain with { Personalised = PlayerConsent.AllowsPersonalisedAds };
+
     private void LoadRewarded(AdRequest request)
     {
         _rewardedLoading = true;
@@ -440,7 +455,7 @@ public sealed class AdsManager : Behaviour
     private static IInterstitialAd CreateInterstitial(string id)
     {
         var unit = Networks.MobileAds.CreateInterstitial(id);
-        unit.LoadAd(AdRequest.Plain);
+        unit.LoadAd(PlainRequest());
         return unit;
     }
 

@@ -1,3 +1,4 @@
+using Quiver.Game.Ads.Consent;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
@@ -25,6 +26,7 @@ public sealed class FireBaseConfig : Behaviour
     private ServicesSuite? _suite;
     private GameLog? _log;
     private ServiceHost? _host;
+    private DataCollectionSwitch? _collection;
     private adInitialize? _adConfig;
 
     /// <summary>The start-up after the dependency check, the latest fetch's completion and its activation's hand-over; tests wait on them.</summary>
@@ -73,6 +75,7 @@ public sealed class FireBaseConfig : Behaviour
         _suite = ServicesSuite.ForHost;
         _log = Engine.Current.Log;
         _host = Engine.Current.Services;
+        _collection = PlayerConsent.Collection;
         // Only the defaults read the ad configuration seen now; the hand-over after a fetch goes to the one current then.
         _adConfig = adInitialize.Instance;
         StartUp = _suite.Dependencies.CheckAndFixDependenciesAsync().ContinueWith(DependenciesChecked, TaskScheduler.Default);
@@ -154,8 +157,8 @@ public sealed class FireBaseConfig : Behaviour
             log.Write("Remote config ready!");
             FetchDataAsync();
             var analytics = _suite.Analytics;
-            if (isDebugLog) log.Write("Enabling data collection.");
-            analytics.SetAnalyticsCollectionEnabled(true);
+            // Collection comes on only with the player's leave, and "Enabling data collection." follows their answer.
+            _collection!.SuiteStarted(analytics, log, isDebugLog);
             if (isDebugLog) log.Write("Set user properties.");
             analytics.SetUserProperty(IAnalytics.UserPropertySignUpMethod, "Google");
             analytics.SetUserId("User");
