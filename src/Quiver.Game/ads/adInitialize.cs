@@ -82,6 +82,7 @@ public sealed class adInitialize : Behaviour
         Log.Write(remote.GetString("APPID"));
         Prefs.Save();
         Status = false;
+        AnalyticsCollector.Apply();
         InitializeIDs();
     }
 

@@ -50,6 +50,7 @@ public static class AdsSetup
         config.SetActive(true);
 
         new GameObject("FireBaseConfig").AddComponent<FireBaseConfig>().isDebugLog = true;
+        AnalyticsCollector.Apply();
     }
 
     /// <summary>The game's own ad unit ids and the test switch, as the shipped scene holds them.</summary>
