@@ -132,6 +132,7 @@ public sealed class GamePictures
         for (int block = 1; block <= RankBadgePainter.Count; block++) all.Add(RankBadge(block));
         all.Add(Title);
         all.Add(Padlock);
+        all.Add(RangeScene);
         all.Add(TargetFace);
         all.Add(HitDot);
         return all;
