@@ -24,9 +24,9 @@ public static class ConsentSettings
     {
         var control = card.gameObject.AddComponent<ConsentSettingsControl>();
         var row = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, top), SwitchSize, 2, 24f);
-        control.TextUsageData = row.Button(card, 0, UsageButton, ConsentQuestion.UsageOff, control.ToggleUsageData, Palette.ButtonAway, 24)
+        control.TextUsageData = row.Button(card, 0, UsageButton, ConsentQuestion.UsageOff, control.ToggleUsageData, Palette.Button, 24)
             .GetComponentInChildren<Text>(includeInactive: true);
-        control.TextPersonalisedAds = row.Button(card, 1, AdsButton, ConsentQuestion.AdsOff, control.TogglePersonalisedAds, Palette.ButtonAway, 24)
+        control.TextPersonalisedAds = row.Button(card, 1, AdsButton, ConsentQuestion.AdsOff, control.TogglePersonalisedAds, Palette.Button, 24)
             .GetComponentInChildren<Text>(includeInactive: true);
         return control;
     }
