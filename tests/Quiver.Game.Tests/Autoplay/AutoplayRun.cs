@@ -78,8 +78,9 @@ public sealed class AutoplayRun
     /// </summary>
     /// <paramref name="fill"/> is how the ads fill; <paramref name="failEvery"/> makes the bot fail the first attempt of every Nth level.
     /// Real time is a virtual clock moving 1/60 s a frame, so ads take their frames without keeping the test waiting.
+    /// Interstitials show at every placement unless <paramref name="pacing"/> asks for them paced, as the program does.
     public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null,
-        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0, float skill = 0f, int? levelLimit = null)
+        Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0, float skill = 0f, int? levelLimit = null, bool pacing = false)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
@@ -94,6 +95,7 @@ public sealed class AutoplayRun
             StandardError = errors,
             TimeProvider = new VirtualClock(),
             AdFill = fill,
+            InterstitialPacing = pacing,
         });
         var watcher = new ShotWatcher();
         host.OnAfterFrame = engine =>
