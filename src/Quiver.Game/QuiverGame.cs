@@ -1,3 +1,4 @@
+using Quiver.Game.Ads.Consent;
 using Quiver.Game.Content;
 using Quiver.Game.Content.Art;
 using Quiver.Game.Content.Scenes;
@@ -26,6 +27,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
+        PlayerConsent.StartRun();
         AdsSetup.Build(engine.Options.TestAds);
         if (_start.FollowReport is { } sink) new GameObject("FollowReport").AddComponent<FollowReport>().Deliver(sink);
         if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);

@@ -134,6 +134,36 @@ public sealed class CommandLineSymbols
         HelpName = "N",
     };
 
+    public readonly Option<string?> AdsPacing = new("--ads-pacing")
+    {
+        Description = "Interstitials paced as players put up with (on, the default), or shown at every placement (off)",
+        HelpName = "on|off",
+    };
+
+    public readonly Option<string?> UsageData = new("--usage-data")
+    {
+        Description = "Answers the first start's question for this run: on allows usage data and personalised ads, off allows neither",
+        HelpName = "on|off",
+    };
+
+    public readonly Option<string?> AnalyticsEndpoint = new("--analytics-endpoint")
+    {
+        Description = "Send the analytics events to this collector (an http or https address), batched, from a queue in the data folder",
+        HelpName = "URL",
+    };
+
+    /// <summary>"on" or "off" as true or false; null for anything else.</summary>
+    public static bool? ParseOnOff(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => null,
+    };
+
+    /// <summary>An absolute http or https address; null for anything else.</summary>
+    public static Uri? ParseEndpoint(string? text) =>
+        Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+
     /// <summary>"fill", "none" or "slow" as the ad fill; null for anything else.</summary>
     public static Quiver.Platform.Services.Ads.AdFill? ParseAdFill(string? text) => text?.Trim().ToLowerInvariant() switch
     {
@@ -155,6 +185,9 @@ public sealed class CommandLineSymbols
     private const string RemoteConfigTakes = "--remote-config takes an address or a file path";
     private const string DesktopEntryTakes = "--write-desktop-entry takes a folder path";
     private const string AdsTakes = "--ads takes fill, none or slow";
+    private const string AdsPacingTakes = "--ads-pacing takes on or off";
+    private const string UsageDataTakes = "--usage-data takes on or off";
+    private const string AnalyticsEndpointTakes = "--analytics-endpoint takes an http or https address";
     private const string FailEveryTakes = "--autoplay-fail-every takes a number of levels from 1 to 50";
     private const string AutoplayLevelsTakes = "--autoplay-levels takes a number of levels above 0";
     private static readonly string AutoplaySkillTakes = $"--autoplay-skill takes an aim error in degrees from 0 to {MaxAutoplaySkill}";
@@ -179,6 +212,18 @@ public sealed class CommandLineSymbols
         Ads.Validators.Add(r =>
         {
             if (ParseAdFill(r.GetValue(Ads)) is null) r.AddError(AdsTakes);
+        });
+        AdsPacing.Validators.Add(r =>
+        {
+            if (ParseOnOff(r.GetValue(AdsPacing)) is null) r.AddError($"{AdsPacingTakes}, not '{r.GetValue(AdsPacing)}'");
+        });
+        UsageData.Validators.Add(r =>
+        {
+            if (ParseOnOff(r.GetValue(UsageData)) is null) r.AddError($"{UsageDataTakes}, not '{r.GetValue(UsageData)}'");
+        });
+        AnalyticsEndpoint.Validators.Add(r =>
+        {
+            if (ParseEndpoint(r.GetValue(AnalyticsEndpoint)) is null) r.AddError($"{AnalyticsEndpointTakes}, not '{r.GetValue(AnalyticsEndpoint)}'");
         });
         AutoplayFailEvery.Validators.Add(r => CheckRange(r, AutoplayFailEvery, 1, LevelCount, FailEveryTakes));
         Level.Validators.Add(r => CheckRange(r, Level, 0, LevelCount - 1, LevelTakes));
@@ -222,6 +267,9 @@ public sealed class CommandLineSymbols
         {
             if (ParseFrameList(r.GetValue(ScreenshotSeries)) is null) r.AddError(ScreenshotSeriesTakes + $", not '{r.GetValue(ScreenshotSeries)}'");
         });
+        Root.Options.Add(AdsPacing);
+        Root.Options.Add(UsageData);
+        Root.Options.Add(AnalyticsEndpoint);
         Root.Validators.Add(CheckCombinations);
     }
 
@@ -246,6 +294,9 @@ public sealed class CommandLineSymbols
         "--write-desktop-entry" => DesktopEntryTakes,
         "--fps" => FpsTakes,
         "--msaa" => MsaaTakes,
+        "--ads-pacing" => AdsPacingTakes,
+        "--usage-data" => UsageDataTakes,
+        "--analytics-endpoint" => AnalyticsEndpointTakes,
         _ => null,
     };
 

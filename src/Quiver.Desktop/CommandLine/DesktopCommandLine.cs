@@ -52,6 +52,9 @@ public static class DesktopCommandLine
             AutoplayFailEvery = result.GetValue(symbols.AutoplayFailEvery) ?? 0,
             Fps = result.GetValue(symbols.Fps),
             Msaa = result.GetValue(symbols.Msaa)?.Trim().ToLowerInvariant(),
+            AdsPacing = CommandLineSymbols.ParseOnOff(result.GetValue(symbols.AdsPacing)) ?? true,
+            UsageData = CommandLineSymbols.ParseOnOff(result.GetValue(symbols.UsageData)),
+            AnalyticsEndpoint = CommandLineSymbols.ParseEndpoint(result.GetValue(symbols.AnalyticsEndpoint)),
         });
     }
 

@@ -68,4 +68,13 @@ public sealed record DesktopOptions
 
     /// <summary>Anti-aliasing for this run ("off", "2", "4" or "auto"); null uses the stored setting.</summary>
     public string? Msaa { get; init; }
+
+    /// <summary>Interstitials paced (the default), or shown at every placement (--ads-pacing off).</summary>
+    public bool AdsPacing { get; init; } = true;
+
+    /// <summary>The first start's question answered for this run (--usage-data): true allows usage data and personalised ads; null asks.</summary>
+    public bool? UsageData { get; init; }
+
+    /// <summary>The analytics collector's address (--analytics-endpoint); null for the remote value, if any.</summary>
+    public Uri? AnalyticsEndpoint { get; init; }
 }

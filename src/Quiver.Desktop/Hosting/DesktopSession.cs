@@ -48,6 +48,9 @@ public sealed class DesktopSession
         UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),
         RemoteConfigSource = _options.RemoteConfig,
         TestAds = _options.TestAds,
+        InterstitialPacing = _options.AdsPacing,
+        UsageData = _options.UsageData,
+        AnalyticsEndpoint = _options.AnalyticsEndpoint,
     };
 
     private int RunHeadless(Engine engine)

@@ -13,7 +13,7 @@ namespace Quiver.Desktop.UI;
 /// Paints what the ad stand-ins show, over the game's screens: the banners and rectangles at their
 /// corners (sized in density-independent pixels, scaled with the window) and the interstitial or
 /// video that covers the screen, with its close control and, for a video, its progress bar. What
-/// fills is the game's own house art: its bows, its levels and its ranks. The mobile ads network
+/// fills is the game's own house art: its bows, a level's range and its ranks, each with a line. The mobile ads network
 /// shows light cards with a yellow "Ad" badge and its close control at the top right; the second
 /// network shows dark cards with a "Sponsored" ribbon and its close control at the top left.
 /// The house art is uploaded while an ad shows it and let go once no ad does.
@@ -26,7 +26,7 @@ public sealed class AdOverlayPainter : IDisposable
     public const float CloseSide = 56f;
 
     private static readonly string[] Seconds = { "0", "1", "2", "3", "4", "5" };
-    private static readonly string[] Lines = { "A bow for every archer", "Fifty levels to clear", "Ten ranks to climb" };
+    private static readonly string[] Lines = { "A bow for every archer", "Fifty ranges, one steady hand", "Ten ranks to climb" };
 
     private static readonly Raylib_cs.Color MobileCard = new(246, 244, 236, 255);
     private static readonly Raylib_cs.Color MobileInk = new(40, 48, 64, 255);
@@ -175,11 +175,11 @@ public sealed class AdOverlayPainter : IDisposable
         _ui.Font.Draw(text, 0, text.Length, new Vector2(x + 4f * scale, y + size * 0.2f), size, second ? Raylib_cs.Color.White : MobileInk);
     }
 
-    /// <summary>The house art of a fill: a bow from the store, the level map's padlock, or a rank badge, in turn.</summary>
+    /// <summary>The house art of a fill: a bow from the store, a level's range, or a rank badge, in turn.</summary>
     private Picture HouseArt(int creative) => (creative % 3) switch
     {
         0 => _pictures.Bow(_bows[(creative / 3) % _bows.Count]),
-        1 => _pictures.Padlock,
+        1 => _pictures.RangeScene,
         _ => _pictures.RankBadge(1 + (creative / 3) % 6),
     };
 

@@ -1,3 +1,4 @@
+using Quiver.Game.Ads.Pacing;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
@@ -61,15 +62,17 @@ public sealed class ADCalling : Behaviour
 
     public void LoadingPanel() => Interstitial("Loading", "LoadingScreen");
 
-    /// <summary>The level complete screen; the screen reports its own result event.</summary>
+    /// <summary>The level complete screen; the screen reports its own result event. The level counts as played for the pacing of interstitials.</summary>
     public void GameWinPanel()
     {
+        InterstitialPacer.Instance?.LevelPlayed();
         if (AdConfigKeys.IsOn("GameWin")) Ads?.Mediation();
     }
 
-    /// <summary>The level failed screen; the screen reports its own result event.</summary>
+    /// <summary>The level failed screen; the screen reports its own result event. The level counts as played for the pacing of interstitials.</summary>
     public void GameFailPanel()
     {
+        InterstitialPacer.Instance?.LevelPlayed();
         if (AdConfigKeys.IsOn("GameFail")) Ads?.Mediation();
     }
 

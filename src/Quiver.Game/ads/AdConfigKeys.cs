@@ -45,6 +45,20 @@ public static class AdConfigKeys
         "FacebookBanner", "Admobbanner", "GamePause", "ExitPanel", "AdmobBanner",
     };
 
+    /// <summary>
+    /// Remote values of our own beyond the ad configuration's, with their in-app defaults, registered
+    /// and copied into the store after those: the interstitial pacing, and where analytics are sent.
+    /// </summary>
+    public static readonly KeyValuePair<string, string>[] OwnRemoteValues =
+    {
+        new(Pacing.PacingKeys.GapSeconds, "120"),
+        new(Pacing.PacingKeys.AtStart, "false"),
+        new(AnalyticsEndpointKey, ""),
+    };
+
+    /// <summary>Remote value: the address of the analytics collector (empty: none, unless the command line gives one).</summary>
+    public const string AnalyticsEndpointKey = "AnalyticsEndpoint";
+
     /// <summary>Whether the placement behind <paramref name="flag"/> is on: its stored value is exactly "true".</summary>
     public static bool IsOn(string flag) => Quiver.Platform.Prefs.GetString(flag, "") == On;
 }

@@ -1,3 +1,5 @@
+using Quiver.Game.Ads.Consent;
+using Quiver.Game.Ads.Pacing;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Platform;
@@ -93,7 +95,7 @@ public sealed class AdsManager : Behaviour
     public void initAdmobBanner(string id)
     {
         bannerView = Networks.MobileAds.CreateBanner(id, BannerWidth, BannerHeight, ToScreen((int)Banner));
-        bannerView.LoadAd(AdRequest.Plain);
+        bannerView.LoadAd(PlainRequest());
         hideBanner();
     }
 
@@ -105,7 +107,7 @@ public sealed class AdsManager : Behaviour
     public void InitAdmobRect(string id)
     {
         BannerMedium = Networks.MobileAds.CreateBanner(id, RectangleSide, RectangleSide, ToScreen((int)Native1));
-        BannerMedium.LoadAd(AdRequest.Plain);
+        BannerMedium.LoadAd(PlainRequest());
         HideAdmobRect();
     }
 
@@ -117,7 +119,7 @@ public sealed class AdsManager : Behaviour
     public void InitAdmobRect1(string id)
     {
         bannerView1 = Networks.MobileAds.CreateBanner(id, RectangleSide, RectangleSide, ToScreen((int)Native2));
-        bannerView1.LoadAd(AdRequest.Plain);
+        bannerView1.LoadAd(PlainRequest());
         HideAdmobRect1();
     }
 
@@ -148,15 +150,15 @@ public sealed class AdsManager : Behaviour
         interstitial.OnAdLoaded += admobLoaded;
     }
 
-    public void requestInterstitial() => interstitial?.LoadAd(AdRequest.Plain);
+    public void requestInterstitial() => interstitial?.LoadAd(PlainRequest());
 
-    public void ShowInterstitail() => ShowSlot(interstitial, ref showAdmobInsterstitial, requestInterstitial);
+    public void ShowInterstitail() => ShowSlot(interstitial, ref showAdmobInsterstitial, requestInterstitial, AdSlot.Main);
 
     public void HideAdmobInterstitial() => DestroySlot(interstitial);
 
     public void admobClosed() => requestInterstitial();
 
-    public void admobLoaded() => SlotLoaded(interstitial, ref showAdmobInsterstitial);
+    public void admobLoaded() => SlotLoaded(interstitial, ref showAdmobInsterstitial, AdSlot.Main);
 
     public void SP_initAdmobInterstitial(string id)
     {
@@ -165,15 +167,15 @@ public sealed class AdsManager : Behaviour
         sp_interstitial.OnAdLoaded += SP_admobLoaded;
     }
 
-    public void SP_requestInterstitial() => sp_interstitial?.LoadAd(AdRequest.Plain);
+    public void SP_requestInterstitial() => sp_interstitial?.LoadAd(PlainRequest());
 
-    public void SP_ShowInterstitail() => ShowSlot(sp_interstitial, ref SplashInter, SP_requestInterstitial);
+    public void SP_ShowInterstitail() => ShowSlot(sp_interstitial, ref SplashInter, SP_requestInterstitial, AdSlot.Splash);
 
     public void SP_HideAdmobInterstitial() => DestroySlot(sp_interstitial);
 
     public void SP_admobClosed() => SP_requestInterstitial();
 
-    public void SP_admobLoaded() => SlotLoaded(sp_interstitial, ref SplashInter);
+    public void SP_admobLoaded() => SlotLoaded(sp_interstitial, ref SplashInter, AdSlot.Splash);
 
     public void LD_initAdmobInterstitial(string id)
     {
@@ -182,15 +184,15 @@ public sealed class AdsManager : Behaviour
         ld_interstitial.OnAdLoaded += LD_admobLoaded;
     }
 
-    public void LD_requestInterstitial() => ld_interstitial?.LoadAd(AdRequest.Plain);
+    public void LD_requestInterstitial() => ld_interstitial?.LoadAd(PlainRequest());
 
-    public void LD_ShowInterstitail() => ShowSlot(ld_interstitial, ref LoadingInter, LD_requestInterstitial);
+    public void LD_ShowInterstitail() => ShowSlot(ld_interstitial, ref LoadingInter, LD_requestInterstitial, AdSlot.Loading);
 
     public void LD_HideAdmobInterstitial() => DestroySlot(ld_interstitial);
 
     public void LD_admobClosed() => LD_requestInterstitial();
 
-    public void LD_admobLoaded() => SlotLoaded(ld_interstitial, ref LoadingInter);
+    public void LD_admobLoaded() => SlotLoaded(ld_interstitial, ref LoadingInter, AdSlot.Loading);
 
     public void CM_initAdmobInterstitial(string id)
     {
@@ -199,15 +201,15 @@ public sealed class AdsManager : Behaviour
         comp_interstitial.OnAdLoaded += CM_admobLoaded;
     }
 
-    public void CM_requestInterstitial() => comp_interstitial?.LoadAd(AdRequest.Plain);
+    public void CM_requestInterstitial() => comp_interstitial?.LoadAd(PlainRequest());
 
-    public void CM_ShowInterstitail() => ShowSlot(comp_interstitial, ref CompleteInter, CM_requestInterstitial);
+    public void CM_ShowInterstitail() => ShowSlot(comp_interstitial, ref CompleteInter, CM_requestInterstitial, AdSlot.Completion);
 
     public void CM_HideAdmobInterstitial() => DestroySlot(comp_interstitial);
 
     public void CM_admobClosed() => CM_requestInterstitial();
 
-    public void CM_admobLoaded() => SlotLoaded(comp_interstitial, ref CompleteInter);
+    public void CM_admobLoaded() => SlotLoaded(comp_interstitial, ref CompleteInter, AdSlot.Completion);
 
     public void PU_initAdmobInterstitial(string id)
     {
@@ -216,15 +218,15 @@ public sealed class AdsManager : Behaviour
         pus_interstitial.OnAdLoaded += PU_admobLoaded;
     }
 
-    public void PU_requestInterstitial() => pus_interstitial?.LoadAd(AdRequest.Plain);
+    public void PU_requestInterstitial() => pus_interstitial?.LoadAd(PlainRequest());
 
-    public void PU_ShowInterstitail() => ShowSlot(pus_interstitial, ref PauseInter, PU_requestInterstitial);
+    public void PU_ShowInterstitail() => ShowSlot(pus_interstitial, ref PauseInter, PU_requestInterstitial, AdSlot.Pause);
 
     public void PU_HideAdmobInterstitial() => DestroySlot(pus_interstitial);
 
     public void PU_admobClosed() => PU_requestInterstitial();
 
-    public void PU_admobLoaded() => SlotLoaded(pus_interstitial, ref PauseInter);
+    public void PU_admobLoaded() => SlotLoaded(pus_interstitial, ref PauseInter, AdSlot.Pause);
 
     // ---- Second ad network ----
 
@@ -240,12 +242,16 @@ public sealed class AdsManager : Behaviour
 
     public void HideFbRect() => Networks.SecondNetwork.DisposeRectangle();
 
-    /// <summary>Asks for a new interstitial and at once to show one: only an earlier, completed load shows now.</summary>
+    /// <summary>
+    /// Asks for a new interstitial and at once to show one: only an earlier, completed load shows
+    /// now, and only when the pacer lets it; held back, it stays loaded.
+    /// </summary>
     public void ShowFbInterstitial()
     {
         var network = Networks.SecondNetwork;
         network.LoadInterstitial(FbInterstitialID);
-        network.ShowInterstitial();
+        if (network.IsInterstitialLoaded && !InterstitialPacer.Allows(AdSlot.SecondNetwork)) return;
+        if (network.ShowInterstitial()) InterstitialPacer.Shown(AdSlot.SecondNetwork);
     }
 
     // ---- Rewarded-video service ----
@@ -256,15 +262,19 @@ public sealed class AdsManager : Behaviour
         if (!service.IsInitialized) service.Initialize(gameId, testMode);
     }
 
+    /// <summary>The service's plain video, shown where an interstitial would be, so paced as one; a rewarded video never is.</summary>
     public void ShowZomiAD()
     {
         var service = Networks.RewardedVideo;
-        if (service.IsReady()) service.Show();
+        if (!service.IsReady() || !InterstitialPacer.Allows(AdSlot.VideoService)) return;
+        service.Show();
+        InterstitialPacer.Shown(AdSlot.VideoService);
     }
 
     // ---- Targeted request ----
 
     public AdRequest CreateAdRequest() => new AdRequestBuilder()
+        .SetPersonalised(PlayerConsent.AllowsPersonalisedAds)
         .AddTestDevice("SIMULATOR")
         .AddTestDevice("0123456789ABCDEF0123456789ABCDEF")
         .AddKeyword("game")
@@ -399,9 +409,19 @@ public sealed class AdsManager : Behaviour
     /// <summary>The main slot's unit; a mediation that reaches for it before it exists ends there.</summary>
     private IInterstitialAd MainSlot => interstitial ?? throw new InvalidOperationException("The main interstitial slot has not been created.");
 
-    /// <summary>Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards the caller.</summary>
+    /// <summary>
+    /// Sends one analytics event named <paramref name="Message"/> and logs it; never fails towards
+    /// the caller. Only with the player's leave: before any answer the event waits for it, and with
+    /// usage data not allowed nothing is sent or logged.
+    /// </summary>
     public void LogEvent(string Message)
     {
+        if (!PlayerConsent.IsAnswered)
+        {
+            PlayerConsent.Hold(Message);
+            return;
+        }
+        if (!PlayerConsent.AllowsUsageData) return;
         try
         {
             ServicesSuite.ForHost.Analytics.LogEvent(Message);
@@ -423,6 +443,9 @@ public sealed class AdsManager : Behaviour
         else Log.Write("No award given. Result was :: " + name);
     }
 
+    /// <summary>A request with no targeting, carrying whether the player allows personalised ads.</summary>
+    private static AdRequest PlainRequest() => AdRequest.Plain with { Personalised = PlayerConsent.AllowsPersonalisedAds };
+
     private void LoadRewarded(AdRequest request)
     {
         _rewardedLoading = true;
@@ -432,27 +455,37 @@ public sealed class AdsManager : Behaviour
     private static IInterstitialAd CreateInterstitial(string id)
     {
         var unit = Networks.MobileAds.CreateInterstitial(id);
-        unit.LoadAd(AdRequest.Plain);
+        unit.LoadAd(PlainRequest());
         return unit;
     }
 
-    /// <summary>Shows a loaded slot at once; otherwise raises its flag and asks for another load, and the loaded handler shows it.</summary>
-    private static void ShowSlot(IInterstitialAd? unit, ref bool flag, Action request)
+    /// <summary>
+    /// Shows a loaded slot at once, when the pacer lets it (held back, the unit stays loaded);
+    /// otherwise raises its flag and asks for another load, and the loaded handler shows it.
+    /// </summary>
+    private static void ShowSlot(IInterstitialAd? unit, ref bool flag, Action request, AdSlot slot)
     {
         if (unit is not null && unit.IsLoaded())
         {
-            unit.Show();
+            ShowPaced(unit, slot);
             return;
         }
         flag = true;
         request();
     }
 
-    private static void SlotLoaded(IInterstitialAd? unit, ref bool flag)
+    private static void SlotLoaded(IInterstitialAd? unit, ref bool flag, AdSlot slot)
     {
         if (!flag) return;
         flag = false;
-        unit?.Show();
+        if (unit is not null && unit.IsLoaded()) ShowPaced(unit, slot);
+    }
+
+    private static void ShowPaced(IInterstitialAd unit, AdSlot slot)
+    {
+        if (!InterstitialPacer.Allows(slot)) return;
+        unit.Show();
+        InterstitialPacer.Shown(slot);
     }
 
     private void DestroySlot(IInterstitialAd? unit)

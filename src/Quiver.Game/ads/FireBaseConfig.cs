@@ -1,3 +1,4 @@
+using Quiver.Game.Ads.Consent;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
@@ -24,6 +25,8 @@ public sealed class FireBaseConfig : Behaviour
     // Taken on the main thread when the suite starts, for the work done off it.
     private ServicesSuite? _suite;
     private GameLog? _log;
+    private ServiceHost? _host;
+    private DataCollectionSwitch? _collection;
     private adInitialize? _adConfig;
 
     /// <summary>The start-up after the dependency check, the latest fetch's completion and its activation's hand-over; tests wait on them.</summary>
@@ -71,6 +74,9 @@ public sealed class FireBaseConfig : Behaviour
     {
         _suite = ServicesSuite.ForHost;
         _log = Engine.Current.Log;
+        _host = Engine.Current.Services;
+        _collection = PlayerConsent.Collection;
+        // Only the defaults read the ad configuration seen now; the hand-over after a fetch goes to the one current then.
         _adConfig = adInitialize.Instance;
         StartUp = _suite.Dependencies.CheckAndFixDependenciesAsync().ContinueWith(DependenciesChecked, TaskScheduler.Default);
     }
@@ -100,10 +106,10 @@ public sealed class FireBaseConfig : Behaviour
         switch (info.LastFetchStatus)
         {
             case LastFetchStatus.Success:
-                var adConfig = _adConfig;
+                var host = _host!;
                 LastActivation = remote.ActivateAsync().ContinueWith(activated =>
                 {
-                    if (activated.IsCompletedSuccessfully && adConfig is not null) adConfig.Status = true;
+                    if (activated.IsCompletedSuccessfully) host.Post(RaiseStatusOnCurrentConfig);
                     else if (activated.IsFaulted && isDebugLog) log.Write("Exception Generated " + activated.Exception!.GetBaseException().Message);
                 }, TaskScheduler.Default);
                 break;
@@ -124,6 +130,17 @@ public sealed class FireBaseConfig : Behaviour
         }
     }
 
+    /// <summary>
+    /// On the main loop, after an activation: the ad configuration that is current now copies the
+    /// values on its next frame, even when a scene load has replaced the one there was at start-up.
+    /// With none, nothing is copied in this run.
+    /// </summary>
+    private static void RaiseStatusOnCurrentConfig()
+    {
+        var current = adInitialize.Instance;
+        if (current is not null && EngineObject.Exists(current)) current.Status = true;
+    }
+
     private void DependenciesChecked(Task<DependencyStatus> check)
     {
         var log = _log!;
@@ -140,8 +157,8 @@ public sealed class FireBaseConfig : Behaviour
             log.Write("Remote config ready!");
             FetchDataAsync();
             var analytics = _suite.Analytics;
-            if (isDebugLog) log.Write("Enabling data collection.");
-            analytics.SetAnalyticsCollectionEnabled(true);
+            // Collection comes on only with the player's leave, and "Enabling data collection." follows their answer.
+            _collection!.SuiteStarted(analytics, log, isDebugLog);
             if (isDebugLog) log.Write("Set user properties.");
             analytics.SetUserProperty(IAnalytics.UserPropertySignUpMethod, "Google");
             analytics.SetUserId("User");
@@ -154,7 +171,7 @@ public sealed class FireBaseConfig : Behaviour
         }
     }
 
-    /// <summary>The in-app defaults, in registration order: every flag on, every id from the ad configuration as it stands now.</summary>
+    /// <summary>The in-app defaults, in registration order: every flag on, every id from the ad configuration as it stands now, then our own values.</summary>
     public static Dictionary<string, string> RemoteDefaults(adInitialize? ids)
     {
         var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -171,6 +188,7 @@ public sealed class FireBaseConfig : Behaviour
         defaults["FbBanner"] = ids?.FbBanner ?? "";
         defaults["FbRect"] = ids?.FbRect ?? "";
         defaults["FbInterstitial"] = ids?.FbInterstitial ?? "";
+        foreach (var own in AdConfigKeys.OwnRemoteValues) defaults[own.Key] = own.Value;
         return defaults;
     }
 }

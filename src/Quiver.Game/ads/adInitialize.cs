@@ -38,7 +38,7 @@ public sealed class adInitialize : Behaviour
     public string FbInterstitial = "";
     public bool Test_ads;
 
-    /// <summary>Remote values wait to be copied into the store; raised off the main loop by the remote configuration, polled here.</summary>
+    /// <summary>Remote values wait to be copied into the store; raised at creation and, on the main loop, after each activated fetch; polled here.</summary>
     public volatile bool Status;
 
     public static adInitialize? Instance
@@ -73,14 +73,16 @@ public sealed class adInitialize : Behaviour
         if (Status && !Test_ads) UpdatePrefs();
     }
 
-    /// <summary>Copies the remote configuration's 26 values into the store, then creates every ad unit from them.</summary>
+    /// <summary>Copies the remote configuration's 26 values, then our own few, into the store, then creates every ad unit from them.</summary>
     public void UpdatePrefs()
     {
         var remote = ServicesSuite.ForHost.RemoteConfig;
         foreach (var key in AdConfigKeys.CopiedKeys) Prefs.SetString(key, remote.GetString(key));
+        foreach (var own in AdConfigKeys.OwnRemoteValues) Prefs.SetString(own.Key, remote.GetString(own.Key));
         Log.Write(remote.GetString("APPID"));
         Prefs.Save();
         Status = false;
+        AnalyticsCollector.Apply();
         InitializeIDs();
     }
 

@@ -1,4 +1,5 @@
 using Quiver.Game.Ads;
+using Quiver.Game.Ads.Pacing;
 using Quiver.Platform;
 
 namespace Quiver.Game.Content;
@@ -35,6 +36,7 @@ public static class AdsSetup
         ads.Native1 = Native1Pose.BottomLeft;
         ads.Native2 = Native2Pose.BottomRight;
         new GameObject("ADCalling").AddComponent<ADCalling>();
+        new GameObject("InterstitialPacer").AddComponent<InterstitialPacer>();
 
         var push = new GameObject("FCM");
         EngineObject.DontDestroyOnLoad(push);
@@ -48,6 +50,7 @@ public static class AdsSetup
         config.SetActive(true);
 
         new GameObject("FireBaseConfig").AddComponent<FireBaseConfig>().isDebugLog = true;
+        AnalyticsCollector.Apply();
     }
 
     /// <summary>The game's own ad unit ids and the test switch, as the shipped scene holds them.</summary>

@@ -36,4 +36,17 @@ public sealed record EngineOptions
 
     /// <summary>How the ad stand-ins fill: loads succeed, nothing fills, or loads take several seconds.</summary>
     public Services.Ads.AdFill AdFill { get; init; } = Services.Ads.AdFill.Fill;
+
+    /// <summary>
+    /// Whether interstitials are paced (none before the first level result, none as the game starts,
+    /// a gap of play and a level between two). Off here, as tests and the game's first placements
+    /// expect every placement to show; the program switches it on unless told otherwise.
+    /// </summary>
+    public bool InterstitialPacing { get; init; }
+
+    /// <summary>The player's answer to the question about their data, given for this run only: true allows usage data and personalised ads, false neither; null keeps the stored answer (or asks).</summary>
+    public bool? UsageData { get; init; }
+
+    /// <summary>Where the analytics events are sent (http or https); null for none, unless the game is given one later.</summary>
+    public Uri? AnalyticsEndpoint { get; init; }
 }

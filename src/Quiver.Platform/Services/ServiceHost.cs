@@ -29,6 +29,7 @@ public sealed class ServiceHost : IDisposable
 
     private readonly CancellationTokenSource _stopping = new();
     private readonly HashSet<ITimer> _timers = new();
+    private readonly List<Action> _onDisposing = new();
     private readonly object _gate = new();
     private bool _disposed;
 
@@ -100,8 +101,26 @@ public sealed class ServiceHost : IDisposable
     /// <summary>Posts <paramref name="onMainThread"/> after <paramref name="delay"/> of real time, through a timer; false once disposed.</summary>
     public bool PostAfter(TimeSpan delay, Action onMainThread) => StartTimer(delay, () => Post(onMainThread));
 
+    /// <summary>
+    /// Runs <paramref name="finish"/> when the host is disposed, before anything is stopped: a
+    /// service's last moment to finish what is on its way. It must return within a moment.
+    /// </summary>
+    public void OnDisposing(Action finish)
+    {
+        lock (_gate)
+            if (!_disposed) _onDisposing.Add(finish);
+    }
+
     public void Dispose()
     {
+        Action[] finishing;
+        lock (_gate)
+        {
+            if (_disposed) return;
+            finishing = _onDisposing.ToArray();
+            _onDisposing.Clear();
+        }
+        foreach (var finish in finishing) finish();
         ITimer[] timers;
         lock (_gate)
         {

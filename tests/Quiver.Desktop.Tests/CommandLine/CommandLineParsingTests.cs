@@ -113,6 +113,12 @@ public sealed class CommandLineParsingTests
     [InlineData("--fps -1", "--fps")]
     [InlineData("--fps 5000", "--fps")]
     [InlineData("--fps many", "many")]
+    [InlineData("--ads-pacing sometimes", "--ads-pacing")]
+    [InlineData("--ads-pacing", "--ads-pacing")]
+    [InlineData("--usage-data yes", "--usage-data")]
+    [InlineData("--analytics-endpoint ftp://collector.example/in", "--analytics-endpoint")]
+    [InlineData("--analytics-endpoint collector", "--analytics-endpoint")]
+    [InlineData("--analytics-endpoint", "--analytics-endpoint")]
     public void BadCommandLinesExitTwoNamingTheProblem(string line, string named)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
@@ -121,6 +127,21 @@ public sealed class CommandLineParsingTests
         Assert.Equal(ExitCodes.BadCommandLine, outcome.ExitCode);
         Assert.Contains(named, error);
         Assert.Contains("--help", error);
+    }
+
+    [Theory]
+    [InlineData("", true, null, null)]
+    [InlineData("--ads-pacing off --usage-data on", false, true, null)]
+    [InlineData("--ads-pacing ON --usage-data off --analytics-endpoint http://127.0.0.1:8080/collect", true, false, "http://127.0.0.1:8080/collect")]
+    public void ThePacingTheRunsAnswerAndTheCollectorArriveInTheOptions(string line, bool pacing, bool? usageData, string? endpoint)
+    {
+        var (outcome, _, error) = Parse(line.Length == 0 ? [] : line.Split(' '));
+
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        Assert.Equal(pacing, o.AdsPacing);
+        Assert.Equal(usageData, o.UsageData);
+        Assert.Equal(endpoint, o.AnalyticsEndpoint?.ToString());
     }
 
     [Theory]

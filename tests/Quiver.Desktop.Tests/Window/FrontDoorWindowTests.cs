@@ -40,7 +40,8 @@ public sealed class FrontDoorWindowTests : IDisposable
     [InlineData(1024, 768)]
     public void TheMainMenuFollowsTheSplashWithPlayInTheMiddle(int width, int height)
     {
-        var (run, image) = Shoot("--frames", "330", "--window-size", $"{width}x{height}");
+        // Answered for the run, so the first start's question about the player's data is not over the menu.
+        var (run, image) = Shoot("--frames", "330", "--window-size", $"{width}x{height}", "--usage-data", "on");
 
         Assert.Contains("Scene 1 (MainMenu) loaded", run.Output);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -48,6 +49,19 @@ public sealed class FrontDoorWindowTests : IDisposable
         Assert.True(play.Count > 15000, $"only {play.Count} green pixels of the Play button");
         Assert.InRange(play.MeanX, width / 2.0 - 4, width / 2.0 + 4);
         Assert.InRange(play.MeanY, height * 0.25, height * 0.45);
+    }
+
+    [DisplayFact]
+    public void AFirstStartAsksAboutThePlayersDataOverTheMenu()
+    {
+        var (run, image) = Shoot("--frames", "330");
+
+        Assert.Contains("Scene 1 (MainMenu) loaded", run.Output);
+        // Allow both, green, on the left of the dialog's answers; the Play button lies dimmed under the dialog.
+        var allow = image.Find(PlayGreen);
+        Assert.True(allow.Count > 15000, $"only {allow.Count} green pixels of Allow both");
+        Assert.InRange(allow.MeanX, 1280 * 0.3, 1280 * 0.45);
+        Assert.InRange(allow.MeanY, 720 * 0.65, 720 * 0.8);
     }
 
     [DisplayFact]

@@ -11,6 +11,9 @@ internal sealed class AdCalls
 {
     public readonly List<string> Calls = new();
 
+    /// <summary>Every request the banners and interstitials were loaded with, in order.</summary>
+    public readonly List<AdRequest> Requests = new();
+
     public AdCalls(AdNetworks networks)
     {
         networks.MobileAds = new Mobile(networks.MobileAds, this);
@@ -65,7 +68,11 @@ internal sealed class AdCalls
         public bool IsLoaded => inner.IsLoaded;
         public bool IsShown => inner.IsShown;
         public AdPosition Position => inner.Position;
-        public void LoadAd(AdRequest request) => inner.LoadAd(request);
+        public void LoadAd(AdRequest request)
+        {
+            calls.Requests.Add(request);
+            inner.LoadAd(request);
+        }
 
         public void Show()
         {
@@ -94,6 +101,7 @@ internal sealed class AdCalls
         public void LoadAd(AdRequest request)
         {
             calls.Note(name + " load");
+            calls.Requests.Add(request);
             inner.LoadAd(request);
         }
 

@@ -47,6 +47,10 @@ public sealed class FireBaseConfigTests
             ("FbRect", AdsSetup.FbRect), ("FbInterstitial", AdsSetup.FbInterstitial),
         })
             expected.Add(new(key, id));
+        // Then our own: the interstitial pacing and the analytics collector.
+        expected.Add(new("InterstitialGapSeconds", "120"));
+        expected.Add(new("InterstitialAtStart", "false"));
+        expected.Add(new("AnalyticsEndpoint", ""));
         Assert.Equal(expected, suite.Defaults);
     }
 
@@ -143,6 +147,43 @@ public sealed class FireBaseConfigTests
         f.Host.RunFrames(5);
         Assert.Equal(2, suite.Activations);
         Assert.Equal(2, f.Count("ca-app-pub-1111111111111111~2222222222"));
+    }
+
+    [Fact]
+    public void AFetchActivatedAfterASceneLoadReplacedTheAdConfigurationIsCopiedByTheConfigurationCurrentThen()
+    {
+        var suite = new ScriptedSuite();
+        using var f = new ServicesFixture(scripted: suite);
+        // The ad configuration lives in a scene here, so each load of the scene makes a new one.
+        EngineObject.Destroy(f.Config.gameObject);
+        f.Engine.Scenes.Register(0, new TestScene(() =>
+        {
+            var config = new GameObject("adInitialize");
+            config.SetActive(false);
+            AdsSetup.Fill(config.AddComponent<adInitialize>(), testAds: false);
+            config.SetActive(true);
+        }));
+        f.Engine.Scenes.LoadSceneNow(0);
+        var atStartUp = f.Config;
+        f.Host.RunFrame();
+        suite.Check.SetResult(DependencyStatus.Available);
+        f.AwaitThenFrame(() => f.Services.StartUp, "the start-up after the dependency check");
+
+        f.Engine.Scenes.LoadSceneNow(0);
+        f.Host.RunFrames(2);
+        Assert.NotSame(atStartUp, f.Config);
+        Assert.False(EngineObject.Exists(atStartUp));
+
+        suite.Values["APPID"] = "ca-app-pub-1111111111111111~2222222222";
+        suite.Info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue);
+        suite.Fetches[0].SetResult();
+        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch's completion");
+        f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");
+        f.Host.RunFrames(3);
+
+        Assert.Equal(1, f.Count("ca-app-pub-1111111111111111~2222222222"));
+        Assert.Equal("ca-app-pub-1111111111111111~2222222222", Prefs.GetString("APPID", ""));
+        Assert.False(f.Config.Status);
     }
 
     [Fact]

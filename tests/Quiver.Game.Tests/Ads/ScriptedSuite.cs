@@ -55,6 +55,7 @@ internal sealed class ScriptedSuite : IServicesDependencies, IRemoteConfig, IAna
     public void SetMinimumSessionDuration(TimeSpan duration) => Note("minimum session " + duration);
     public void SetSessionTimeoutDuration(TimeSpan timeout) => Note("session timeout " + timeout);
     public void LogEvent(string name) => Note("event " + name);
+    public void SetCollectorEndpoint(Uri? endpoint) => Note("collector " + endpoint);
 
     public event EventHandler<TokenReceivedEventArgs>? TokenReceived;
     public event EventHandler<MessageReceivedEventArgs>? MessageReceived;

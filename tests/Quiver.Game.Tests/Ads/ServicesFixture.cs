@@ -11,13 +11,15 @@ namespace Quiver.Game.Tests.Ads;
 /// The game's advertising and services objects as the game makes them at start-up, on a headless
 /// host on a virtual clock over a data folder of its own (or one a test hands on to a later
 /// start), with the stand-in services or a scripted suite, and every ad call written down.
+/// Interstitials show at every placement unless a test asks for pacing, and the player allows
+/// usage data and personalised ads for the run unless a test answers otherwise (null: no answer).
 /// </summary>
 internal sealed class ServicesFixture : IDisposable
 {
     private readonly bool _ownsDataDir;
 
     public ServicesFixture(string? dataDir = null, bool testAds = false, string? remoteSource = null, ScriptedSuite? scripted = null,
-        Action? beforeBuild = null, AdFill fill = AdFill.Fill)
+        Action? beforeBuild = null, AdFill fill = AdFill.Fill, bool pacing = false, bool? usageData = true)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("quiver-ads-").FullName;
@@ -30,6 +32,8 @@ internal sealed class ServicesFixture : IDisposable
             StandardError = Errors,
             TimeProvider = new VirtualClock(),
             AdFill = fill,
+            InterstitialPacing = pacing,
+            UsageData = usageData,
         });
         Calls = new AdCalls(Host.Engine.Ads);
         if (scripted is not null) ServicesSuite.Use(scripted.Suite);

@@ -79,9 +79,10 @@ public sealed class AutoplayRun
     /// <paramref name="fill"/> is how the ads fill; <paramref name="failEvery"/> makes the bot fail the first attempt of every Nth level.
     /// <paramref name="follow"/> receives the arrow camera's figures of every shot.
     /// Real time is a virtual clock moving 1/60 s a frame, so ads take their frames without keeping the test waiting.
+    /// Interstitials show at every placement unless <paramref name="pacing"/> asks for them paced, as the program does.
     public static AutoplayRun Play(int seed, int? fromLevel = 0, int? results = null, Action<Engine>? afterFrame = null, Action<Engine>? beforeStart = null,
         Quiver.Platform.Services.Ads.AdFill fill = Quiver.Platform.Services.Ads.AdFill.Fill, int failEvery = 0, float skill = 0f, int? levelLimit = null,
-        Action<Quiver.Game.Shot.Follow.Report.FollowFigures>? follow = null)
+        Action<Quiver.Game.Shot.Follow.Report.FollowFigures>? follow = null, bool pacing = false)
     {
         var output = new StringWriter(CultureInfo.InvariantCulture);
         var errors = new StringWriter(CultureInfo.InvariantCulture);
@@ -96,6 +97,7 @@ public sealed class AutoplayRun
             StandardError = errors,
             TimeProvider = new VirtualClock(),
             AdFill = fill,
+            InterstitialPacing = pacing,
         });
         var watcher = new ShotWatcher();
         host.OnAfterFrame = engine =>

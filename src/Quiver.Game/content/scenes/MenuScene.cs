@@ -105,6 +105,8 @@ public sealed class MenuScene : SceneContent
         exit = ExitDialog.Build(root, ExitPanelName, menu.CloseApplication, () => stack.Close(exit!));
         menu.ExitPanel = exit;
         stack.NothingOpenOnEscape = menu.OpenExitPanel;
+        // The first start's question about the player's data lies over everything, the exit dialog too.
+        ConsentDialog.Build(root);
         yield return 1f;
     }
 

@@ -14,7 +14,8 @@ namespace Quiver.Game.Rig.Autoplay;
 /// The autoplay bot's way through the menus, by pressing their buttons as a player would: on the
 /// main menu it opens the level map and starts the highest open level. When the bot has come home
 /// to shop, it first opens the bow store, browses to the dearest bow it can afford and does not
-/// own, buys it, selects it and backs out. The splash needs nothing; the levels are the bot's.
+/// own, buys it, selects it and backs out. On a first start it answers the question about the
+/// player's data by allowing both. The splash needs nothing; the levels are the bot's.
 /// </summary>
 public sealed class FrontDoorRoute : Behaviour
 {
@@ -40,7 +41,8 @@ public sealed class FrontDoorRoute : Behaviour
     {
         if (Engine.Current.Scenes.PendingLoad is not null || Engine.Current.Scenes.ActiveSceneIndex != SceneIndex.MainMenu) return;
         if (Time.unscaledTime < _nextPress) return;
-        bool pressed = StoreVisitDue ? Shop() : Play();
+        // A first-time player who allows both, as the bot's front-door run stands for.
+        bool pressed = Showing(ConsentDialog.PanelName) ? Press(ConsentDialog.AllowBothButton) : StoreVisitDue ? Shop() : Play();
         if (pressed) _nextPress = Time.unscaledTime + PressInterval;
     }
 

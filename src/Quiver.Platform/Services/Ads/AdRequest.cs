@@ -12,6 +12,9 @@ public sealed record AdRequest(
     public static AdRequest Plain { get; } = new(Array.Empty<string>(), Array.Empty<string>(), AdGender.Unknown, null, null,
         Array.Empty<KeyValuePair<string, string>>());
 
+    /// <summary>Whether the ad may be chosen from what the network knows of the player; false asks for ads that are not.</summary>
+    public bool Personalised { get; init; }
+
     /// <summary>True when the request carries no targeting at all.</summary>
     public bool IsPlain => TestDevices.Count == 0 && Keywords.Count == 0 && Gender == AdGender.Unknown && Birthday is null && ChildDirected is null && Extras.Count == 0;
 }

@@ -9,6 +9,7 @@ public sealed class AdRequestBuilder
     private AdGender _gender;
     private DateTime? _birthday;
     private bool? _childDirected;
+    private bool _personalised;
 
     public AdRequestBuilder AddTestDevice(string device)
     {
@@ -40,11 +41,18 @@ public sealed class AdRequestBuilder
         return this;
     }
 
+    /// <summary>Whether the player allows ads chosen for them; without it, the request asks for ads that are not personalised.</summary>
+    public AdRequestBuilder SetPersonalised(bool personalised)
+    {
+        _personalised = personalised;
+        return this;
+    }
+
     public AdRequestBuilder AddExtra(string key, string value)
     {
         _extras.Add(new KeyValuePair<string, string>(key, value));
         return this;
     }
 
-    public AdRequest Build() => new(_testDevices.ToArray(), _keywords.ToArray(), _gender, _birthday, _childDirected, _extras.ToArray());
+    public AdRequest Build() => new(_testDevices.ToArray(), _keywords.ToArray(), _gender, _birthday, _childDirected, _extras.ToArray()) { Personalised = _personalised };
 }

@@ -6,7 +6,8 @@ namespace Quiver.Platform.Services;
 /// The stand-in analytics: each event becomes one line of <see cref="AnalyticsFile"/> in the data
 /// folder (nowhere with no folder), with the time and the session it belongs to. Collection is on
 /// until switched off, as with the real suite; a session ends after <see cref="SessionTimeout"/>
-/// without events, and the next event starts a new one.
+/// without events, and the next event starts a new one. Given a collector's endpoint, each event
+/// also goes into a durable queue that <see cref="AnalyticsUploader"/> sends from.
 /// </summary>
 public sealed class AnalyticsService : IAnalytics
 {
@@ -22,12 +23,60 @@ public sealed class AnalyticsService : IAnalytics
     private DateTimeOffset _lastEvent = DateTimeOffset.MinValue;
     private bool _failureReported;
 
-    public AnalyticsService(string? dataDir, TimeProvider time, GameLog log)
+    private readonly string? _dataDir;
+    private readonly ServiceHost? _host;
+    private readonly TimeSpan? _collectorTimeout;
+    private readonly TimeSpan? _collectorFirstRetry;
+    private AnalyticsOutbox? _outbox;
+    private AnalyticsUploader? _uploader;
+
+    /// <param name="host">What a collector is reached through (its HTTP client and stop signal); null: events stay local.</param>
+    public AnalyticsService(string? dataDir, TimeProvider time, GameLog log, ServiceHost? host = null,
+        TimeSpan? collectorTimeout = null, TimeSpan? collectorFirstRetry = null)
     {
+        _dataDir = dataDir;
         _filePath = dataDir is null ? null : Path.Combine(dataDir, AnalyticsFile.FileName);
         _time = time;
         _log = log;
+        _host = host;
+        _collectorTimeout = collectorTimeout;
+        _collectorFirstRetry = collectorFirstRetry;
         Session = NewSessionId();
+    }
+
+    /// <summary>The queue of events for the collector, once an endpoint has been set.</summary>
+    public AnalyticsOutbox? Outbox
+    {
+        get
+        {
+            lock (_gate) return _outbox;
+        }
+    }
+
+    public AnalyticsUploader? Uploader
+    {
+        get
+        {
+            lock (_gate) return _uploader;
+        }
+    }
+
+    public void SetCollectorEndpoint(Uri? endpoint)
+    {
+        lock (_gate)
+        {
+            if (endpoint is not null && _uploader is null && _dataDir is not null && _host is not null && !_host.IsDisposed)
+            {
+                _outbox = new AnalyticsOutbox(_dataDir, _log);
+                _uploader = new AnalyticsUploader(_outbox, _host.Http, _log, _host.Stopping, _collectorTimeout, _collectorFirstRetry)
+                {
+                    Enabled = CollectionEnabled,
+                };
+                var uploader = _uploader;
+                _host.OnDisposing(() => uploader.Drain(AnalyticsUploader.ExitGrace));
+            }
+            if (_uploader is not null) _uploader.Endpoint = endpoint;
+        }
     }
 
     public string? FilePath => _filePath;
@@ -59,7 +108,11 @@ public sealed class AnalyticsService : IAnalytics
 
     public void SetAnalyticsCollectionEnabled(bool enabled)
     {
-        lock (_gate) CollectionEnabled = enabled;
+        lock (_gate)
+        {
+            CollectionEnabled = enabled;
+            if (_uploader is not null) _uploader.Enabled = enabled;
+        }
     }
 
     public void SetUserProperty(string name, string value)
@@ -92,10 +145,17 @@ public sealed class AnalyticsService : IAnalytics
             if (_lastEvent != DateTimeOffset.MinValue && now - _lastEvent > SessionTimeout) Session = NewSessionId();
             _lastEvent = now;
             _events.Add(name);
+            var happened = new AnalyticsEvent(now, Session, name);
+            if (_outbox is not null)
+            {
+                // Into the collector's queue first: an event in the file is then always one the collector will get.
+                _outbox.Add(happened);
+                _uploader!.Wake();
+            }
             if (_filePath is null) return;
             try
             {
-                AnalyticsFile.Append(_filePath, AnalyticsFile.Line(new AnalyticsEvent(now, Session, name)));
+                AnalyticsFile.Append(_filePath, AnalyticsFile.Line(happened));
                 _failureReported = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,6 +16,9 @@ public interface IAnalytics
 
     void SetSessionTimeoutDuration(TimeSpan timeout);
 
+    /// <summary>Where the events also go, batched from a queue in the data folder: a collector's http or https address; null sends nothing.</summary>
+    void SetCollectorEndpoint(Uri? endpoint);
+
     /// <summary>Records one event; throws <see cref="ArgumentException"/> for a name the suite does not take.</summary>
     void LogEvent(string name);
 }

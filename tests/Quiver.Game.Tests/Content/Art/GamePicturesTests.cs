@@ -41,6 +41,7 @@ public class GamePicturesTests
     [InlineData("RankBadge6", 160, 192, 0.45, 0.8)]
     [InlineData("Title", 1024, 288, 0.3, 0.75)]
     [InlineData("Padlock", 64, 64, 0.3, 0.75)]
+    [InlineData("RangeScene", 320, 200, 0.9, 0.995)]
     [InlineData("TargetFace", 256, 256, 0.7, 0.82)]
     [InlineData("HitDot", 32, 32, 0.55, 0.8)]
     public void EveryPictureHasItsSizeAndIsNeitherBlankNorSolid(string name, int width, int height, double minShare, double maxShare)
@@ -58,7 +59,7 @@ public class GamePicturesTests
     {
         var names = new HashSet<string>();
         foreach (var picture in _art.AllPictures) Assert.True(names.Add(picture.Name), $"Two pictures are named {picture.Name}.");
-        Assert.Equal(36, names.Count);
+        Assert.Equal(37, names.Count);
     }
 
     [Theory]

@@ -30,6 +30,8 @@ internal sealed class MenuPanelFixture : IDisposable
             RethrowBehaviourErrors = true,
             UrlLauncher = new LoggingLauncher(),
             ApplicationIdentifier = applicationIdentifier ?? new EngineOptions().ApplicationIdentifier,
+            // A player who allows usage data, so the promotion clicks are reported.
+            UsageData = true,
         });
         beforeStart?.Invoke();
         Host.Engine.Scenes.Register(SceneNumber, new TestScene(() =>

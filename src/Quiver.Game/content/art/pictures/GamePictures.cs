@@ -14,7 +14,7 @@ public sealed class GamePictures
     private readonly Picture?[] _rankBadges = new Picture?[RankBadgePainter.Count];
     private Picture? _windLeft, _windRight, _fireButton, _panel, _star, _coin, _clock, _quiver, _pause, _headshot, _threatChevron;
     private Picture? _starGrey, _soundOn, _soundOff, _musicOn, _musicOff, _logHaul, _skyHop, _roadRig;
-    private Picture? _title, _padlock, _targetFace, _hitDot;
+    private Picture? _title, _padlock, _rangeScene, _targetFace, _hitDot;
 
     /// <summary>The pop-up for a hit kind: 0 to 5 the rings White ("5") to Green ("10"), 6 a miss.</summary>
     public Picture ScorePopUp(int index)
@@ -97,6 +97,9 @@ public sealed class GamePictures
     /// <summary>The mark on a level not open yet.</summary>
     public Picture Padlock => _padlock ??= PadlockPainter.Paint();
 
+    /// <summary>A level of the game as a card: the house ads' picture of the ranges.</summary>
+    public Picture RangeScene => _rangeScene ??= RangeScenePainter.Paint();
+
     /// <summary>The hit map's target face, rings to scale.</summary>
     public Picture TargetFace => _targetFace ??= TargetFacePainter.Paint();
 
@@ -129,6 +132,7 @@ public sealed class GamePictures
         for (int block = 1; block <= RankBadgePainter.Count; block++) all.Add(RankBadge(block));
         all.Add(Title);
         all.Add(Padlock);
+        all.Add(RangeScene);
         all.Add(TargetFace);
         all.Add(HitDot);
         return all;

@@ -9,15 +9,15 @@ namespace Quiver.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Builds the settings into its main-menu panel: the music and sound switches, the aim settings
-/// (<see cref="AimSettings"/>) and Back, which stores the volumes and closes the panel. It also
+/// (<see cref="AimSettings"/>), the player's data (<see cref="ConsentSettings"/>) and Back, which stores the volumes and closes the panel. It also
 /// starts the menu's music, whose volume the music switch sets.
 /// </summary>
 public static class SettingsPanel
 {
     public const string BackButton = "ButtonSettingsBack";
 
-    /// <summary>Room for the sound switches, a row of 90 below them, the aim rows and Back.</summary>
-    private static readonly Vector2 CardSize = new(900f, 660f);
+    /// <summary>Room for the sound switches, a row of 90 below them, the aim rows, the data row and Back.</summary>
+    private static readonly Vector2 CardSize = new(900f, 690f);
 
     /// <summary>Where the aim rows begin, below the sound switches and the row after them.</summary>
     private const float AimRowsTop = 330f;
@@ -40,8 +40,10 @@ public static class SettingsPanel
         var sound = SoundSwitches.Build(card, switches, 0, music, SoundSwitchArt.From(art.Pictures));
 
         AimSettings.Build(card, AimRowsTop);
+        float dataRowTop = AimRowsTop + AimSettings.Height + 10f;
+        ConsentSettings.Build(card, dataRowTop);
 
-        BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, AimRowsTop + AimSettings.Height + 30f), new Vector2(240f, 84f), () =>
+        BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.TopCenter, new Vector2(0f, dataRowTop + ConsentSettings.Height + 14f), new Vector2(240f, 84f), () =>
         {
             sound.SaveSound();
             context.Close();
