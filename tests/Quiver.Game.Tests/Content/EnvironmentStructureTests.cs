@@ -69,7 +69,7 @@ public sealed class EnvironmentStructureTests
             // On the archer's side of every place a followed arrow can be seen when its follow begins.
             var line = FollowFraming.LineOfFire(new Vector3(0f, FiringLane.EyeHeight, 0f), centre);
             float infront = Vector3.Dot(centre - cameraSpot.position, line);
-            Assert.InRange(infront, FollowFraming.TriggerDistance + 1.5f, FollowFraming.SpotBack + 0.2f); // a sliding face turns its line a little
+            Assert.InRange(infront, FollowFraming.TriggerDistance + 1f, FollowFraming.SpotBack + 0.2f); // a sliding face turns its line a little
             Assert.True(Vector3.Dot(cameraSpot.forward, Vector3.Normalize(centre - cameraSpot.position)) > 0.999f, "the camera spot looks at the target");
         }
     }

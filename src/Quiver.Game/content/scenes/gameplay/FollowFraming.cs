@@ -30,8 +30,8 @@ public static class FollowFraming
     /// <summary>The point on the arrow the follow camera looks at: ahead of its head, so the face lies near the middle of the picture.</summary>
     public static readonly Vector3 LookAtOnArrow = new(0f, 0f, 3f);
 
-    /// <summary>The camera spot: this far in front of the face along the line of fire...</summary>
-    public const float SpotBack = 7.5f;
+    /// <summary>The camera spot, before a follow has placed it from its arrow: this far in front of the face along the line of fire...</summary>
+    public const float SpotBack = TriggerDistance + RestBehindArrow;
 
     /// <summary>...this far to the right of the line...</summary>
     public const float SpotSide = 0.9f;
