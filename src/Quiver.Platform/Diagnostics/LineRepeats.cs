@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Quiver.Platform.Diagnostics;
+
+/// <summary>
+/// Notices a log line that comes again and again in a row (a failure met every frame), so the
+/// outputs get it once and then one note of how many more times it came:
+/// "… (repeated 1,234 times)". The note is written when a different line comes, when the count
+/// reaches <see cref="MaxCount"/> (so a run that never ends still shows), and when the log closes.
+/// </summary>
+internal sealed class LineRepeats
+{
+    /// <summary>Repeats counted before a note is written anyway: under three minutes of a failure every frame.</summary>
+    public const int MaxCount = 10_000;
+
+    private string? _last;
+    private bool _lastIsError;
+
+    /// <summary>Times the last line came again since it (or the last note) was written.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Whether the line that came last is an error; its note goes where it went.</summary>
+    public bool LastIsError => _lastIsError;
+
+    /// <summary>True when <paramref name="line"/> only repeats the last one and is counted instead of written.</summary>
+    public bool Absorb(string line, bool isError)
+    {
+        if (_last is not null && isError == _lastIsError && string.Equals(line, _last, StringComparison.Ordinal))
+        {
+            Count++;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The note for the repeats counted so far, and the count started again; null when there are none.</summary>
+    public string? TakeNote()
+    {
+        if (Count == 0) return null;
+        string note = Note(Count);
+        Count = 0;
+        return note;
+    }
+
+    /// <summary>Takes <paramref name="line"/> as the one later lines are compared with.</summary>
+    public void Start(string line, bool isError)
+    {
+        _last = line;
+        _lastIsError = isError;
+        Count = 0;
+    }
+
+    public static string Note(int count) =>
+        "… (repeated " + count.ToString("N0", CultureInfo.InvariantCulture) + (count == 1 ? " time)" : " times)");
+}
