@@ -43,7 +43,8 @@ public sealed class DataFileGuard(string subject, string consequence, long maxBy
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say($"{subject} {path} was unreadable ({fault}) and could not be moved aside ({e.Message}){then}");
+            // The fault may quote the file (a parser's complaint names what it met): one line, capped.
+            Say($"{subject} {path} was unreadable ({LoggedText.Of(fault)}) and could not be moved aside ({e.Message}){then}");
         }
     }
 

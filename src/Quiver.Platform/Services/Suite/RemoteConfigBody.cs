@@ -1,13 +1,13 @@
 using System.Text.Json;
 using System.Text.Unicode;
-using Quiver.Platform.Diagnostics;
 
 namespace Quiver.Platform.Services;
 
 /// <summary>
 /// The remote configuration's body: one JSON object whose every value is a string. Text that is
 /// not valid (bytes that are not UTF-8, an escape that leaves half a surrogate pair) is refused
-/// here, with the body, rather than reaching the store or the log.
+/// here, with the body, rather than reaching the store or the log. A failure's message may quote
+/// the body (a key); whoever logs it escapes it.
 /// </summary>
 public static class RemoteConfigBody
 {
@@ -26,8 +26,8 @@ public static class RemoteConfigBody
                 string key = TextOf(ref reader, "a key");
                 reader.Read();
                 if (reader.TokenType != JsonTokenType.String)
-                    throw Malformed($"the value of \"{LoggedText.Of(key)}\" is not a string");
-                values[key] = TextOf(ref reader, $"the value of \"{LoggedText.Of(key)}\"");
+                    throw Malformed($"the value of \"{key}\" is not a string");
+                values[key] = TextOf(ref reader, $"the value of \"{key}\"");
             }
             if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
                 throw Malformed("the body does not end after its object");
