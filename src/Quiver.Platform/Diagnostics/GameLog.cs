@@ -11,8 +11,8 @@ namespace Quiver.Platform.Diagnostics;
 /// <para>
 /// The log stays small: the file is turned over at a few megabytes, one older file kept
 /// (<see cref="LogFile"/>), and a line that comes many times in a row goes out once, followed by
-/// one note of how many more times it came (<see cref="LineRepeats"/>). What is remembered in
-/// memory is every line as it came.
+/// one note of how many more times it came (<see cref="LineRepeats"/>); two or three alike lines
+/// go out as they are. What is remembered in memory is every line as it came.
 /// </para>
 /// </summary>
 public sealed class GameLog : IDisposable
@@ -88,12 +88,12 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    /// <summary>The note of the repeats counted so far, if any, where the repeated line went.</summary>
+    /// <summary>The repeats counted so far, if any (a few as themselves, more as a note), where the repeated line went.</summary>
     private void WriteRepeatNote()
     {
         bool isError = _repeats.LastIsError;
-        string? note = _repeats.TakeNote();
-        if (note is not null) Output(note, isError);
+        int times = _repeats.Take(out string line);
+        for (int i = 0; i < times; i++) Output(line, isError);
     }
 
     private void Output(string line, bool isError)

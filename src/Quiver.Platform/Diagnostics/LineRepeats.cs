@@ -7,11 +7,16 @@ namespace Quiver.Platform.Diagnostics;
 /// outputs get it once and then one note of how many more times it came:
 /// "… (repeated 1,234 times)". The note is written when a different line comes, when the count
 /// reaches <see cref="MaxCount"/> (so a run that never ends still shows), and when the log closes.
+/// A line that only comes two or three times in a row (the game says "enter" once per arrow)
+/// is written out as it came instead, at the same moments.
 /// </summary>
 internal sealed class LineRepeats
 {
     /// <summary>Repeats counted before a note is written anyway: under three minutes of a failure every frame.</summary>
     public const int MaxCount = 10_000;
+
+    /// <summary>Repeats this few are written as the lines they were rather than as a note.</summary>
+    public const int WrittenInFull = 2;
 
     private string? _last;
     private bool _lastIsError;
@@ -33,13 +38,21 @@ internal sealed class LineRepeats
         return false;
     }
 
-    /// <summary>The note for the repeats counted so far, and the count started again; null when there are none.</summary>
-    public string? TakeNote()
+    /// <summary>
+    /// What stands for the repeats counted so far, and the count started again: nothing when
+    /// there are none, the line itself for each of a few, else one note.
+    /// </summary>
+    public int Take(out string line)
     {
-        if (Count == 0) return null;
-        string note = Note(Count);
+        int count = Count;
         Count = 0;
-        return note;
+        if (count == 0 || count > WrittenInFull)
+        {
+            line = count == 0 ? "" : Note(count);
+            return count == 0 ? 0 : 1;
+        }
+        line = _last!;
+        return count;
     }
 
     /// <summary>Takes <paramref name="line"/> as the one later lines are compared with.</summary>

@@ -92,17 +92,28 @@ public sealed class GameLogKeptSmallTests : IDisposable
         }, File.ReadAllLines(LogPath, Encoding.UTF8));
     }
 
-    [Fact]
-    public void TwoAlikeLinesAreOneAndANote()
+    [Theory]
+    [InlineData(2, new[] { "enter", "enter", "Level 0 complete with 19 points" })]
+    [InlineData(3, new[] { "enter", "enter", "enter", "Level 0 complete with 19 points" })]
+    [InlineData(4, new[] { "enter", "… (repeated 3 times)", "Level 0 complete with 19 points" })]
+    public void TwoOrThreeAlikeLinesAreWrittenAsTheyCameAndMoreAsANote(int times, string[] written)
     {
         using (var log = new GameLog(LogPath, null, null, Cap))
         {
-            log.Write("Received Registration Token: ");
-            log.Write("Received Registration Token: ");
-            log.Write("Fetching data...");
+            for (int i = 0; i < times; i++) log.Write("enter");
+            log.Write("Level 0 complete with 19 points");
         }
 
-        Assert.Equal(new[] { "Received Registration Token: ", "… (repeated 1 time)", "Fetching data..." }, File.ReadAllLines(LogPath, Encoding.UTF8));
+        Assert.Equal(written, File.ReadAllLines(LogPath, Encoding.UTF8));
+    }
+
+    [Fact]
+    public void RepeatsStillCountedWhenTheLogClosesAreWritten()
+    {
+        using (var log = new GameLog(LogPath, null, null, Cap))
+            for (int i = 0; i < 50; i++) log.Error("Could not save preferences");
+
+        Assert.Equal(new[] { "Could not save preferences", "… (repeated 49 times)" }, File.ReadAllLines(LogPath, Encoding.UTF8));
     }
 
     [Fact]
