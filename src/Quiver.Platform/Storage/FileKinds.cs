@@ -12,13 +12,13 @@ namespace Quiver.Platform.Storage;
 public static class FileKinds
 {
     /// <summary>The kind of the name itself: a link is <see cref="FileKind.SymbolicLink"/>.</summary>
-    public static FileKind Of(string path) => (LinuxFileStatus.Of(path, followLinks: false)?.Kind) ?? Managed(path, followLinks: false);
+    public static FileKind Of(string path) => LinuxFileStatus.Of(path, followLinks: false) ?? Managed(path, followLinks: false);
 
     /// <summary>The kind of what the name finally leads to, through any links; <see cref="FileKind.Missing"/> for a link to nothing.</summary>
-    public static FileKind Target(string path) => (LinuxFileStatus.Of(path, followLinks: true)?.Kind) ?? Managed(path, followLinks: true);
+    public static FileKind Target(string path) => LinuxFileStatus.Of(path, followLinks: true) ?? Managed(path, followLinks: true);
 
     /// <summary>The kind of a file already open; <see cref="FileKind.Unknown"/> where the system cannot say.</summary>
-    public static FileKind Of(SafeFileHandle handle) => LinuxFileStatus.Of(handle)?.Kind ?? FileKind.Unknown;
+    public static FileKind Of(SafeFileHandle handle) => LinuxFileStatus.Of(handle) ?? FileKind.Unknown;
 
     /// <summary>"a folder", "a named pipe", … for a log line.</summary>
     public static string Describe(FileKind kind) => kind switch

@@ -4,31 +4,31 @@ using Microsoft.Win32.SafeHandles;
 namespace Quiver.Platform.Storage;
 
 /// <summary>
-/// The kind and size of a file on Linux, from <c>statx</c>, whose record has the same layout on
+/// The kind of a file on Linux, from <c>statx</c>, whose record has the same layout on
 /// every processor (unlike <c>stat</c>'s). Null where the call is missing or refused (a kernel
-/// before 4.11, a sandbox that blocks it); the caller then judges by what .NET itself tells.
+/// before 4.11, a sandbox that blocks it, a C library other than glibc); the caller then judges by
+/// what .NET itself tells.
 /// </summary>
 internal static unsafe partial class LinuxFileStatus
 {
     private const int AtCurrentFolder = -100;
     private const int AtNoFollow = 0x100;
     private const int AtEmptyPath = 0x1000;
-    private const uint WantTypeAndSize = 0x1 | 0x200;
+    private const uint WantType = 0x1;
     private const int RecordBytes = 256;
     private const int ModeOffset = 0x1C;
-    private const int SizeOffset = 0x28;
 
     private const int TypeMask = 0xF000;
 
-    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport("libc.so.6", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int folder, string path, int flags, uint mask, byte* record);
 
     /// <summary>The kind of the name itself (a link is a link) or, with <paramref name="followLinks"/>, of what it leads to.</summary>
-    public static (FileKind Kind, long Size)? Of(string path, bool followLinks) =>
+    public static FileKind? Of(string path, bool followLinks) =>
         Query(AtCurrentFolder, path, followLinks ? 0 : AtNoFollow);
 
     /// <summary>The kind of an open file.</summary>
-    public static (FileKind Kind, long Size)? Of(SafeFileHandle handle)
+    public static FileKind? Of(SafeFileHandle handle)
     {
         bool added = false;
         try
@@ -42,14 +42,14 @@ internal static unsafe partial class LinuxFileStatus
         }
     }
 
-    private static (FileKind Kind, long Size)? Query(int folder, string path, int flags)
+    private static FileKind? Query(int folder, string path, int flags)
     {
         if (!OperatingSystem.IsLinux()) return null;
         byte* record = stackalloc byte[RecordBytes];
         int result;
         try
         {
-            result = Statx(folder, path, flags, WantTypeAndSize, record);
+            result = Statx(folder, path, flags, WantType, record);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -59,11 +59,10 @@ internal static unsafe partial class LinuxFileStatus
         {
             int error = Marshal.GetLastPInvokeError();
             const int NoSuchFile = 2, NotAFolder = 20;
-            return error is NoSuchFile or NotAFolder ? (FileKind.Missing, 0) : null;
+            return error is NoSuchFile or NotAFolder ? FileKind.Missing : null;
         }
         int mode = *(ushort*)(record + ModeOffset);
-        long size = *(long*)(record + SizeOffset);
-        return (KindOf(mode & TypeMask), size);
+        return KindOf(mode & TypeMask);
     }
 
     private static FileKind KindOf(int type) => type switch
