@@ -41,8 +41,6 @@ public sealed class HandEditedProgressTests : IDisposable
     [InlineData("Cash", int.MinValue, 0)]
     [InlineData("Cash", int.MaxValue, SavedProgress.CashCap)]
     [InlineData("UnlockedLevels", -5, 0)]
-    [InlineData("UnlockedLevels", 73, 50)]
-    [InlineData("CurrentRank", -3, 0)]
     [InlineData("Level_CurrentRank", -8, 0)]
     [InlineData("BowIndex", -1, 0)]
     [InlineData("BestStars3", 9, 3)]
@@ -64,7 +62,6 @@ public sealed class HandEditedProgressTests : IDisposable
     {
         "Cash" => SavedProgress.Cash.Read(),
         "UnlockedLevels" => SavedProgress.UnlockedLevels.Read(),
-        "CurrentRank" => SavedProgress.CurrentRank.Read(),
         "Level_CurrentRank" => SavedProgress.LevelCurrentRank.Read(),
         "BowIndex" => SavedProgress.BowIndex.Read(),
         "BestStars3" => LevelBests.Stars(3),
@@ -189,6 +186,8 @@ public sealed class HandEditedProgressTests : IDisposable
         Assert.Equal(0, SavedProgress.Cash.Add(int.MinValue));
         SavedProgress.CurrentLevel.Write(int.MaxValue);
         Assert.Equal(int.MaxValue, SavedProgress.CurrentLevel.Add(1));
+        SavedProgress.UnlockedLevels.Write(int.MaxValue);
+        Assert.Equal(int.MaxValue, SavedProgress.UnlockedLevels.Add(1));
         SavedProgress.Music.Write(float.NaN);
         Assert.Equal(0.5f, Prefs.GetFloat("Music", -1f));
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quiver.Game.Level;
 using Quiver.Platform;
 
 namespace Quiver.Game.Screens.Progress;
@@ -30,11 +29,11 @@ public static class SavedProgress
     public const int CurrentLevelDefaultForRankPanel = 1;
 
     /// <summary>
-    /// Index of the highest level open on the level map; 0 opens only the first. Grows only, up to
-    /// 50, what a rewarded skip on the last level stores (every level is open from 49 on); below 0
-    /// it would open none, so it reads as 0.
+    /// Index of the highest level open on the level map; 0 opens only the first. Grows only, past
+    /// 49 too with rewarded skips (the rank panel counts those); below 0 it would open no level at
+    /// all, so it reads as 0.
     /// </summary>
-    public static readonly IntKey UnlockedLevels = new("UnlockedLevels", 0, 0, GameManager.LevelCount);
+    public static readonly IntKey UnlockedLevels = new("UnlockedLevels", 0, 0);
 
     /// <summary>The rank panel reads the open levels with 1 as its default.</summary>
     public const int UnlockedLevelsDefaultForRankPanel = 1;
@@ -45,8 +44,12 @@ public static class SavedProgress
     /// <summary>Position, in the player's weapon order, of the bow used in the levels; readers narrow it to the bows on offer.</summary>
     public static readonly IntKey BowIndex = new("BowIndex", 0, 0);
 
-    /// <summary>Index of the rank title, 0 = "Learner" … 9 = "Boss"; not capped above (past 9 it shows the top title).</summary>
-    public static readonly IntKey CurrentRank = new("CurrentRank", 0, 0);
+    /// <summary>
+    /// Index of the rank title, 0 = "Learner" … 9 = "Boss"; not capped (past 9 it shows the top
+    /// title, below 0 no title at all, and the next step up counts from there). A step up stops at
+    /// the integer limit.
+    /// </summary>
+    public static readonly IntKey CurrentRank = new("CurrentRank", 0);
 
     /// <summary>Levels completed since the last rank-up; the rank update narrows it to below the scene's rank length.</summary>
     public static readonly IntKey LevelCurrentRank = new("Level_CurrentRank", 0, 0);
