@@ -3,6 +3,7 @@ using Quiver.Game.Ads.Pacing;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;
@@ -350,12 +351,12 @@ public sealed class AdsManager : Behaviour
     public void HandleRewardedAdFailedToLoad(string message)
     {
         _rewardedLoading = false;
-        Log.Write("HandleRewardedAdFailedToLoad event received with message: " + message);
+        Log.Write("HandleRewardedAdFailedToLoad event received with message: " + LoggedText.Of(message));
     }
 
     public void HandleRewardedAdOpening() => Log.Write("HandleRewardedAdOpening event received");
 
-    public void HandleRewardedAdFailedToShow(string message) => Log.Write("HandleRewardedAdFailedToShow event received with message: " + message);
+    public void HandleRewardedAdFailedToShow(string message) => Log.Write("HandleRewardedAdFailedToShow event received with message: " + LoggedText.Of(message));
 
     public void HandleUserEarnedReward(AdReward reward) => GiveReward();
 

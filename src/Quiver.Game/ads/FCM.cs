@@ -1,10 +1,11 @@
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 
 namespace Quiver.Game.Ads;
 
-/// <summary>Push messages: registers for them and only logs that a token came and who sent each message.</summary>
+/// <summary>Push messages: registers for them and only logs that a token came and who sent each message (the sender as data: escaped, on its one line, capped).</summary>
 public sealed class FCM : Behaviour
 {
     private static readonly HostStatic<FCM?> Current = new();
@@ -28,5 +29,5 @@ public sealed class FCM : Behaviour
     /// <summary>The token itself is neither logged nor kept.</summary>
     public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) => Log.Write("Received Registration Token: ");
 
-    public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Write("Received a new message from: " + e.Message.From);
+    public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Write("Received a new message from: " + LoggedText.Of(e.Message.From));
 }

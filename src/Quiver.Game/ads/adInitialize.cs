@@ -1,4 +1,5 @@
 using Quiver.Platform;
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 
@@ -79,7 +80,8 @@ public sealed class adInitialize : Behaviour
         var remote = ServicesSuite.ForHost.RemoteConfig;
         foreach (var key in AdConfigKeys.CopiedKeys) Prefs.SetString(key, remote.GetString(key));
         foreach (var own in AdConfigKeys.OwnRemoteValues) Prefs.SetString(own.Key, remote.GetString(own.Key));
-        Log.Write(remote.GetString("APPID"));
+        // A remote value is data: it is logged on its one line, escaped and capped.
+        Log.Write(LoggedText.Of(remote.GetString("APPID")));
         Prefs.Save();
         Status = false;
         AnalyticsCollector.Apply();

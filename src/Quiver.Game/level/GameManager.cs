@@ -360,8 +360,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The skip the video paid for: the stored level moves on by one and the scene loads again into it.</summary>
     public void AwardSkipLevel()
     {
-        var level = SavedProgress.CurrentLevel;
-        level.Write(level.Read() + 1);
+        SavedProgress.CurrentLevel.Add(1);
         GamePlayUIManager.instance?.Restart();
     }
 

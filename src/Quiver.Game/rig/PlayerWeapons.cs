@@ -35,7 +35,7 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void Start()
     {
-        if (!istest) firstWeapon = SavedProgress.BowIndex.Read();
+        if (!istest) firstWeapon = SavedProgress.ChosenBow(weaponOrder.Length);
         for (int i = 0; i < weaponOrder.Length; i++)
         {
             var weapon = weaponOrder[i].GetComponent<WeaponBehavior>();

@@ -145,8 +145,7 @@ public sealed class GamePlayUIManager : Behaviour
     /// </summary>
     public void Next()
     {
-        var level = SavedProgress.CurrentLevel;
-        level.Write(level.Read() + 1);
+        SavedProgress.CurrentLevel.Add(1);
         SceneChange.Reload(LoadingPanel);
     }
 
@@ -166,7 +165,8 @@ public sealed class GamePlayUIManager : Behaviour
     public void UpdateRank()
     {
         CurrentRank = SavedProgress.CurrentRank.Read();
-        int towardsNext = SavedProgress.LevelCurrentRank.Read();
+        // A stored count at or past the rank length would never meet it again: it reads as one below.
+        int towardsNext = SavedProgress.LevelCurrentRank.Within(0, RankLength - 1).Read();
         RankCarrier = towardsNext + 1;
         SavedProgress.LevelCurrentRank.Write(towardsNext + 1);
         if (RankFillImage is not null) RankFillImage.fillAmount = (float)RankCarrier / (float)RankLength;
@@ -177,8 +177,7 @@ public sealed class GamePlayUIManager : Behaviour
         RankPanel?.SetActive(true);
         RankCarrier = 0;
         SavedProgress.LevelCurrentRank.Write(0);
-        CurrentRank += 1;
-        SavedProgress.CurrentRank.Write(CurrentRank);
+        CurrentRank = SavedProgress.CurrentRank.Add(1);
         if (TextUpRank is not null) TextUpRank.text = RankUpName(CurrentRank);
     }
 
@@ -254,12 +253,8 @@ public sealed class GamePlayUIManager : Behaviour
         if (label is not null) label.text = NumberText.Of(value);
     }
 
-    /// <summary>Every result pays its coins, won or lost.</summary>
-    private static void PayCoins(GameManager? figures)
-    {
-        var cash = SavedProgress.Cash;
-        cash.Write(cash.Read() + (figures?.F_Coins ?? 0));
-    }
+    /// <summary>Every result pays its coins, won or lost; the cash stops at its cap.</summary>
+    private static void PayCoins(GameManager? figures) => SavedProgress.Cash.Add(figures?.F_Coins ?? 0);
 
     /// <summary>Winning the furthest level open so far opens the one after it; replaying an earlier level changes nothing.</summary>
     private static void OpenNextLevel(int level)

@@ -72,7 +72,7 @@ public sealed class LevelManager : Behaviour
         var unlocked = SavedProgress.UnlockedLevels;
         int u = unlocked.Read();
         Log.Write("unlock Levels = " + NumberText.Of(u));
-        unlocked.Write(u + 1);
+        unlocked.Add(1);
         Log.Write("unlock Levels =" + NumberText.Of(unlocked.Read()));
         unlockedLevels = unlocked.Read();
         ShowOpenLevels();

@@ -6,8 +6,14 @@ namespace Quiver.Platform.Diagnostics;
 /// The game's log: plain lines exactly as the game writes them, to standard output and to a log
 /// file; lines written as errors also go to standard error. The last lines are kept in memory so
 /// tests and the host can read what was said. A log file that cannot be opened or written (a
-/// folder in its place, a read-only file, a full disk) never takes the game down: one line on
-/// standard error says so, and the log carries on to standard output alone.
+/// folder or a named pipe in its place, a read-only file, a full disk) never takes the game down:
+/// one line on standard error says so, and the log carries on to standard output alone.
+/// <para>
+/// The log stays small: the file is turned over at a few megabytes, one older file kept
+/// (<see cref="LogFile"/>), and a line that comes many times in a row goes out once, followed by
+/// one note of how many more times it came (<see cref="LineRepeats"/>); two or three alike lines
+/// go out as they are. What is remembered in memory is every line as it came.
+/// </para>
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -15,16 +21,26 @@ public sealed class GameLog : IDisposable
 
     private readonly TextWriter? _stdout;
     private readonly TextWriter? _stderr;
-    private StreamWriter? _file;
+    private LogFile? _file;
     private readonly Queue<string> _recent = new();
+    private readonly LineRepeats _repeats = new();
     private readonly object _gate = new();
 
     public GameLog(string? logFilePath, TextWriter? stdout, TextWriter? stderr)
+        : this(logFilePath, stdout, stderr, LogFile.DefaultMaxBytes)
+    {
+    }
+
+    /// <param name="maxFileBytes">The size at which the file is turned over; tests use a small one.</param>
+    internal GameLog(string? logFilePath, TextWriter? stdout, TextWriter? stderr, long maxFileBytes)
     {
         _stdout = stdout;
         _stderr = stderr;
-        if (logFilePath is not null) _file = Open(logFilePath);
+        if (logFilePath is not null) _file = Open(logFilePath, maxFileBytes);
     }
+
+    /// <summary>Where the file before the current one is kept, beside <paramref name="logFilePath"/>: log.txt's is log.1.txt.</summary>
+    public static string OlderFilePath(string logFilePath) => LogFile.OlderPath(logFilePath);
 
     /// <summary>Why the log file was given up, if it was; null while it is written or when there is none.</summary>
     public string? FileProblem { get; private set; }
@@ -61,27 +77,45 @@ public sealed class GameLog : IDisposable
         {
             _recent.Enqueue(line);
             if (_recent.Count > RememberedLines) _recent.Dequeue();
-            _stdout?.WriteLine(line);
-            if (isError) _stderr?.WriteLine(line);
-            if (_file is null) return;
-            try
+            if (_repeats.Absorb(line, isError))
             {
-                _file.WriteLine(line);
+                if (_repeats.Count >= LineRepeats.MaxCount) WriteRepeatNote();
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                GiveUpFile($"The log file could not be written ({e.Message}); the log goes on to standard output only.");
-            }
+            WriteRepeatNote();
+            _repeats.Start(line, isError);
+            Output(line, isError);
         }
     }
 
-    private StreamWriter? Open(string path)
+    /// <summary>The repeats counted so far, if any (a few as themselves, more as a note), where the repeated line went.</summary>
+    private void WriteRepeatNote()
+    {
+        bool isError = _repeats.LastIsError;
+        int times = _repeats.Take(out string line);
+        for (int i = 0; i < times; i++) Output(line, isError);
+    }
+
+    private void Output(string line, bool isError)
+    {
+        _stdout?.WriteLine(line);
+        if (isError) _stderr?.WriteLine(line);
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            GiveUpFile($"The log file could not be written ({e.Message}); the log goes on to standard output only.");
+        }
+    }
+
+    private LogFile? Open(string path, long maxBytes)
     {
         try
         {
-            if (Directory.Exists(path)) throw new IOException($"{path} is a folder");
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            return new LogFile(path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -111,6 +145,7 @@ public sealed class GameLog : IDisposable
     {
         lock (_gate)
         {
+            WriteRepeatNote();
             try
             {
                 _file?.Dispose();

@@ -40,7 +40,9 @@ public sealed class ServiceHost : IDisposable
         MainThread = mainThread;
         Time = time;
         Log = log;
-        Http = new HttpClient(httpHandler ?? new SocketsHttpHandler(), disposeHandler: true)
+        // Redirects are the services' own to judge (the remote configuration follows one only to the
+        // same server), so the client hands every 3xx answer back as it came.
+        Http = new HttpClient(httpHandler ?? new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true)
         {
             Timeout = requestTimeout ?? DefaultRequestTimeout,
             // Buffered reads (GetStringAsync, ReadAsStringAsync, ...) fail with HttpRequestException past this size.

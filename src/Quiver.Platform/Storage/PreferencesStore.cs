@@ -9,13 +9,17 @@ namespace Quiver.Platform.Storage;
 /// data folder. Every read takes its own default; a write is seen by every later read at once.
 /// The engine calls <see cref="FlushIfChanged"/> at the end of every frame, so the file is
 /// rewritten (atomically) only at the end of a frame in which some value changed and a crash loses
-/// at most that frame. A file that cannot be read (not JSON, a folder, a named pipe) is moved aside
-/// and the game starts from defaults; a single value of the wrong kind is logged and left out, and
+/// at most that frame. A file that cannot be read (not JSON, not UTF-8, larger than
+/// <see cref="MaxFileBytes"/>, a folder, a named pipe, a link to a device) is moved aside through
+/// <see cref="DataFileGuard"/> and the game starts from defaults; a single value of the wrong kind is logged and left out, and
 /// sections a newer game wrote are kept and written back. When the disk refuses a write, the values stay in memory, the game goes on, and the
 /// store tries again at the next change.
 /// </summary>
 public sealed class PreferencesStore
 {
+    /// <summary>A file larger than this is not a preferences file (the game's own is a few kilobytes; a newer game's sections fit many times over).</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly PreferenceValues _values = new();
     private readonly GameLog _log;
     private readonly TimeProvider _clock;
@@ -35,7 +39,7 @@ public sealed class PreferencesStore
     {
     }
 
-    /// <param name="clock">Names the moved-aside file after its time; tests pass a fixed one.</param>
+    /// <param name="clock">The wall clock that names a moved-aside file; tests pass a fixed one.</param>
     internal PreferencesStore(string? filePath, GameLog log, TimeProvider clock)
     {
         FilePath = filePath;
@@ -98,50 +102,11 @@ public sealed class PreferencesStore
 
     private void Load(string path)
     {
-        byte[] contents;
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                SetAside(path, "it is a folder");
-                return;
-            }
-            var info = new FileInfo(path);
-            if (!info.Exists) return;
-            // Only a regular file has a length: a named pipe or a device reports none, and opening
-            // one could wait for ever. An empty regular file is unreadable anyway.
-            if (info.Length == 0)
-            {
-                SetAside(path, "it is empty or not a regular file");
-                return;
-            }
-            contents = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(path, e.Message);
-            return;
-        }
         var leftOut = new List<string>();
-        if (!PreferencesJson.TryRead(contents, _values, out string? fault, leftOut))
-        {
-            SetAside(path, fault);
-            return;
-        }
+        var guard = new DataFileGuard("Preferences file", "starting from defaults", MaxFileBytes, _log, _clock, asError: true);
+        bool loaded = guard.Load(path, contents => PreferencesJson.TryRead(contents, _values, out string? fault, leftOut) ? null : fault);
+        if (!loaded) return;
         foreach (var what in leftOut) _log.Write($"Preferences value left out: {what}");
-    }
-
-    private void SetAside(string path, string? fault)
-    {
-        try
-        {
-            string aside = DamagedFileMover.MoveAside(path, _clock.GetUtcNow());
-            _log.Error($"Preferences file was unreadable and was moved to {aside}; starting from defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Preferences file {path} was unreadable ({fault}) and could not be moved aside ({e.Message}); starting from defaults");
-        }
     }
 
     private void WriteFile()

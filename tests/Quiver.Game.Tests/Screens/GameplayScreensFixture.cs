@@ -27,9 +27,10 @@ internal sealed class GameplayScreensFixture : IDisposable
     public HudParts Hud = null!;
 
     /// <param name="clock">Real time for the ad networks; null for the machine's clock.</param>
-    public GameplayScreensFixture(int? storedLevel = null, int? unlocked = null, int? cash = null, TimeProvider? clock = null)
+    /// <param name="dataDir">A data folder whose prefs.json the game starts from; null keeps everything in memory.</param>
+    public GameplayScreensFixture(int? storedLevel = null, int? unlocked = null, int? cash = null, TimeProvider? clock = null, string? dataDir = null)
     {
-        Host = clock is null ? new HeadlessHost() : new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = clock });
+        Host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = clock ?? TimeProvider.System, DataDir = dataDir });
         if (storedLevel is not null) Prefs.SetInt("CurrentLevel", storedLevel.Value);
         if (unlocked is not null) Prefs.SetInt("UnlockedLevels", unlocked.Value);
         if (cash is not null) Prefs.SetInt("Cash", cash.Value);

@@ -14,9 +14,9 @@ internal sealed class MenuFixture : IDisposable
 {
     public readonly GameplayScreensFixture Game;
 
-    public MenuFixture(int? unlocked = null, int? cash = null, int? storedLevel = null, TimeProvider? clock = null)
+    public MenuFixture(int? unlocked = null, int? cash = null, int? storedLevel = null, TimeProvider? clock = null, string? dataDir = null)
     {
-        Game = new GameplayScreensFixture(storedLevel, unlocked, cash, clock);
+        Game = new GameplayScreensFixture(storedLevel, unlocked, cash, clock, dataDir);
         Game.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
         Game.Host.RunFrame();
         Menu = EngineObject.FindObjectOfType<MainMenuManger>()!;

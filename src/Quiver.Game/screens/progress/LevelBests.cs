@@ -7,7 +7,8 @@ namespace Quiver.Game.Screens.Progress;
 /// <summary>
 /// The player's bests on each level, kept under keys of our own followed by the level index
 /// (level 7 is index 6: "BestStars6"): the most stars, the most points and the fewest arrows of
-/// any win. A win only ever raises a best; a worse replay leaves every best as it was.
+/// any win. A win only ever raises a best; a worse replay leaves every best as it was. Stars run
+/// from 0 to 3, points and arrows from 0 up; a stored value outside that reads as the nearest one.
 /// </summary>
 public static class LevelBests
 {
@@ -16,17 +17,17 @@ public static class LevelBests
     public const string ArrowsPrefix = "FewestArrows";
 
     /// <summary>Keys by level, made once, so the level map reads them without building strings.</summary>
-    private static readonly string[] StarsKeys = Keys(StarsPrefix);
-    private static readonly string[] PointsKeys = Keys(PointsPrefix);
-    private static readonly string[] ArrowsKeys = Keys(ArrowsPrefix);
+    private static readonly IntKey[] StarsKeys = Keys(StarsPrefix, StarRule.MaximumStars);
+    private static readonly IntKey[] PointsKeys = Keys(PointsPrefix, int.MaxValue);
+    private static readonly IntKey[] ArrowsKeys = Keys(ArrowsPrefix, int.MaxValue);
 
     /// <summary>The best stars of a level, 0 while it has never been won.</summary>
-    public static int Stars(int level) => Valid(level) ? Prefs.GetInt(StarsKeys[level], 0) : 0;
+    public static int Stars(int level) => Valid(level) ? StarsKeys[level].Read() : 0;
 
-    public static int Points(int level) => Valid(level) ? Prefs.GetInt(PointsKeys[level], 0) : 0;
+    public static int Points(int level) => Valid(level) ? PointsKeys[level].Read() : 0;
 
     /// <summary>The fewest arrows a win of the level took, 0 while it has never been won.</summary>
-    public static int FewestArrows(int level) => Valid(level) ? Prefs.GetInt(ArrowsKeys[level], 0) : 0;
+    public static int FewestArrows(int level) => Valid(level) ? ArrowsKeys[level].Read() : 0;
 
     public static bool IsWon(int level) => Stars(level) > 0;
 
@@ -43,18 +44,18 @@ public static class LevelBests
         bool better = false;
         if (stars > Stars(level))
         {
-            Prefs.SetInt(StarsKeys[level], stars);
+            StarsKeys[level].Write(stars);
             better = true;
         }
         if (points > Points(level))
         {
-            Prefs.SetInt(PointsKeys[level], points);
+            PointsKeys[level].Write(points);
             better = true;
         }
         int fewest = FewestArrows(level);
         if (fewest == 0 || arrowsUsed < fewest)
         {
-            Prefs.SetInt(ArrowsKeys[level], arrowsUsed);
+            ArrowsKeys[level].Write(arrowsUsed);
             better = true;
         }
         return wonBefore && better;
@@ -62,10 +63,10 @@ public static class LevelBests
 
     private static bool Valid(int level) => level >= 0 && level < GameManager.LevelCount;
 
-    private static string[] Keys(string prefix)
+    private static IntKey[] Keys(string prefix, int maximum)
     {
-        var keys = new string[GameManager.LevelCount];
-        for (int i = 0; i < keys.Length; i++) keys[i] = prefix + NumberText.Of(i);
+        var keys = new IntKey[GameManager.LevelCount];
+        for (int i = 0; i < keys.Length; i++) keys[i] = new IntKey(prefix + NumberText.Of(i), 0, 0, maximum);
         return keys;
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using Quiver.Platform.Storage;
 
 namespace Quiver.Platform.Services;
 
@@ -33,11 +34,20 @@ public static class AnalyticsFile
 
     /// <summary>
     /// Appends <paramref name="line"/> in one write. When the file does not end with a newline
-    /// (a line torn by a crash), the write starts with one, so the torn line stays alone.
+    /// (a line torn by a crash), the write starts with one, so the torn line stays alone. Only a
+    /// regular file (or a link to one) is written: anything else (a folder, a named pipe, a
+    /// device) throws <see cref="UnfitFileException"/> before a byte goes out. Opening for
+    /// reading and writing never waits on a pipe, and the opened file is looked at again, so
+    /// one put in its place meanwhile is caught too.
     /// </summary>
     public static void Append(string path, byte[] line)
     {
+        var kind = FileKinds.Target(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular or FileKind.Unknown)) throw new UnfitFileException(path, kind);
         using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        var opened = FileKinds.Of(stream.SafeFileHandle);
+        if (opened is not (FileKind.Regular or FileKind.Unknown)) throw new UnfitFileException(path, opened);
+        if (!stream.CanSeek) throw new UnfitFileException(path, FileKind.Unknown);
         bool torn = false;
         if (stream.Length > 0)
         {

@@ -1,4 +1,5 @@
 using Quiver.Platform.Diagnostics;
+using Quiver.Platform.Storage;
 
 namespace Quiver.Platform.Services;
 
@@ -22,6 +23,8 @@ public sealed class AnalyticsService : IAnalytics
     private readonly List<string> _events = new();
     private DateTimeOffset _lastEvent = DateTimeOffset.MinValue;
     private bool _failureReported;
+    // Something that is not a file holds the name and could not be moved: no more tries this run.
+    private bool _fileGivenUp;
 
     private readonly string? _dataDir;
     private readonly ServiceHost? _host;
@@ -152,18 +155,51 @@ public sealed class AnalyticsService : IAnalytics
                 _outbox.Add(happened);
                 _uploader!.Wake();
             }
-            if (_filePath is null) return;
-            try
-            {
-                AnalyticsFile.Append(_filePath, AnalyticsFile.Line(happened));
-                _failureReported = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The event is lost, as with a phone that is out of space; the game goes on.
-                if (!_failureReported) _log.Write("Analytics event could not be written: " + e.Message);
-                _failureReported = true;
-            }
+            if (_filePath is null || _fileGivenUp) return;
+            Write(AnalyticsFile.Line(happened), mayMoveAside: true);
+        }
+    }
+
+    /// <summary>
+    /// One line to the file. A folder, pipe or device in the file's place is moved aside once and
+    /// the line goes to a new file; when it cannot be moved, the file is given up for the run
+    /// with one line in the log, so no event waits or fails on it again.
+    /// </summary>
+    private void Write(byte[] line, bool mayMoveAside)
+    {
+        string path = _filePath!;
+        try
+        {
+            AnalyticsFile.Append(path, line);
+            _failureReported = false;
+        }
+        catch (UnfitFileException e)
+        {
+            if (mayMoveAside && MovedAside(path, e)) Write(line, mayMoveAside: false);
+            else _fileGivenUp = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The event is lost, as with a phone that is out of space; the game goes on.
+            if (!_failureReported) _log.Write("Analytics event could not be written: " + e.Message);
+            _failureReported = true;
+        }
+    }
+
+    private bool MovedAside(string path, UnfitFileException unfit)
+    {
+        string what = FileKinds.Describe(unfit.Kind);
+        try
+        {
+            // Named after the wall clock, whatever clock the events keep.
+            string aside = DamagedFileMover.MoveAside(path, TimeProvider.System.GetUtcNow());
+            _log.Write($"Analytics file {path} was {what} and was moved to {aside}; events go to a new file");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Analytics file {path} is {what} and could not be moved aside ({e.Message}); events are not written to a file this run");
+            return false;
         }
     }
 

@@ -1,3 +1,5 @@
+using Quiver.Platform.Diagnostics;
+
 namespace Quiver.Platform.Services;
 
 /// <summary>
@@ -73,13 +75,30 @@ public sealed class PushMessaging : IPushMessaging
         _host.Post(() => handlers(this, args));
     }
 
-    /// <summary>A message from <paramref name="from"/> arrives; any thread.</summary>
+    /// <summary>
+    /// A message from <paramref name="from"/> arrives; any thread. A message whose sender or data is
+    /// not well-formed text is refused here with one line in the log, before any handler sees it.
+    /// </summary>
     public void Deliver(string from, IReadOnlyDictionary<string, string>? data = null)
     {
+        if (!IsText(from, data))
+        {
+            _host.Log.Write("Push message refused: it holds text that is not valid (from " + LoggedText.Of(from) + ")");
+            return;
+        }
         EventHandler<MessageReceivedEventArgs>? handlers;
         lock (_gate) handlers = _messageReceived;
         if (handlers is null) return;
         var args = new MessageReceivedEventArgs(new PushMessage(from, data ?? new Dictionary<string, string>()));
         _host.Post(() => handlers(this, args));
+    }
+
+    private static bool IsText(string from, IReadOnlyDictionary<string, string>? data)
+    {
+        if (!WellFormedText.Is(from)) return false;
+        if (data is null) return true;
+        foreach (var pair in data)
+            if (!WellFormedText.Is(pair.Key) || !WellFormedText.Is(pair.Value)) return false;
+        return true;
     }
 }

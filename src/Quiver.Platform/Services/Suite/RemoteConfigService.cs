@@ -1,3 +1,4 @@
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Storage;
 
 namespace Quiver.Platform.Services;
@@ -7,7 +8,9 @@ namespace Quiver.Platform.Services;
 /// (<see cref="RemoteConfigSourceReader"/>) on a worker thread, within <see cref="FetchTimeout"/>;
 /// a fetch started less than <see cref="ThrottleWindow"/> after the previous one is refused as
 /// throttled. Activated values are kept in <see cref="FileName"/> in the data folder, written
-/// atomically, and are current again from the next start on, before its own fetch.
+/// atomically, and are current again from the next start on, before its own fetch; a kept file
+/// that cannot serve (damaged, not valid text, too large, a pipe, a folder, a link to a device)
+/// is moved aside once through <see cref="DataFileGuard"/> and the defaults hold.
 /// <para>
 /// A key's value: the activated one, else its registered default, else the answer for an
 /// unknown key that the suite was built with (the device's own copy of it, so that copying an
@@ -18,6 +21,9 @@ namespace Quiver.Platform.Services;
 public sealed class RemoteConfigService : IRemoteConfig
 {
     public const string FileName = "remote-config.json";
+
+    /// <summary>Characters of a failed fetch's reason kept in its log line.</summary>
+    public const int MaxReasonLength = 300;
 
     public static readonly TimeSpan DefaultFetchTimeout = TimeSpan.FromSeconds(5);
     public static readonly TimeSpan DefaultThrottleWindow = TimeSpan.FromMinutes(1);
@@ -172,29 +178,34 @@ public sealed class RemoteConfigService : IRemoteConfig
     private void Fail(string why)
     {
         lock (_gate) _info = _info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
-        _host.Log.Write("Remote config fetch failed: " + why);
+        // The reason may quote the server (its status line, a key of the body): one line, capped.
+        _host.Log.Write("Remote config fetch failed: " + LoggedText.Of(why, MaxReasonLength));
     }
 
     private void LoadActivated(string path)
     {
-        try
-        {
-            if (!File.Exists(path)) return;
-            _activated = RemoteConfigBody.Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or RemoteConfigFetchException)
+        long cap = KeptFileBytes(_host.Http.MaxResponseContentBufferSize);
+        // The moved file is named after the wall clock: a headless run's own clock starts at the same moment every run.
+        var guard = new DataFileGuard("Remote config file", "", cap, _host.Log, TimeProvider.System, asError: false);
+        guard.Load(path, contents =>
         {
             try
             {
-                string aside = DamagedFileMover.MoveAside(path, _host.Time.GetUtcNow());
-                _host.Log.Write($"Remote config file was unreadable and was moved to {aside}");
+                _activated = RemoteConfigBody.Parse(contents);
+                return null;
             }
-            catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+            catch (RemoteConfigFetchException e)
             {
-                _host.Log.Write("Remote config file was unreadable: " + moveFailure.Message);
+                return e.Message;
             }
-        }
+        });
     }
+
+    /// <summary>
+    /// The largest kept file a body within the cap can write: the writer escapes what it does not
+    /// write as itself (a control character, or a letter outside ASCII, as six bytes) and indents.
+    /// </summary>
+    public static long KeptFileBytes(long maxBodyBytes) => maxBodyBytes * 8 + 4096;
 
     private void Persist(Dictionary<string, string> values)
     {

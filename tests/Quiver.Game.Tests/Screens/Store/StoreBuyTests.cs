@@ -62,7 +62,8 @@ public sealed class StoreBuyTests
         f.Click(StorePanel.BuyButtonPrefix + "1");
         Assert.Equal(StoreManger.TestingBalance, f.Parts.Store.AvailableCash);
         Assert.Equal(1, Prefs.GetInt("ItemUnlocked1", 0));
-        Assert.Equal(-1, Prefs.GetInt("Cash", 100));
+        // The debit comes off the stored 100 and stops at nothing: cash is never below 0.
+        Assert.Equal(0, Prefs.GetInt("Cash", 100));
 
         // Even the large balance has an end.
         f.BrowseTo(2);

@@ -39,6 +39,31 @@ internal sealed class LoopbackServer : IDisposable
             await stream.WriteAsync(body.AsMemory(at, Math.Min(64 * 1024, body.Length - at)), cancel);
     });
 
+    /// <summary>
+    /// Answers the first <paramref name="redirects"/> requests with a 302 to <paramref name="location"/>
+    /// and every later one with 200 and <paramref name="body"/>.
+    /// </summary>
+    public static LoopbackServer Redirecting(string location, string body, int redirects = 1)
+    {
+        int served = 0;
+        return new(async (stream, cancel) =>
+        {
+            if (Interlocked.Increment(ref served) <= redirects)
+            {
+                string head = $"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancel);
+                return;
+            }
+            byte[] bytes = Encoding.UTF8.GetBytes(body);
+            string ok = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(ok), cancel);
+            await stream.WriteAsync(bytes, cancel);
+        });
+    }
+
+    /// <summary>The port the server listens on, on 127.0.0.1.</summary>
+    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
     /// <summary>Reads the request and then says nothing until it is disposed.</summary>
     public static LoopbackServer Silent() => new((_, cancel) => Task.Delay(Timeout.Infinite, cancel));
 

@@ -63,7 +63,7 @@ public static class StorePanel
         selector.ItemList = new GameObject[bows.Count];
         selector.ButtonSelection = new Button[bows.Count];
         var entries = new ItemInfo[bows.Count];
-        int selected = SavedProgress.BowIndex.Read();
+        int selected = SavedProgress.ChosenBow(bows.Count);
         for (int i = 0; i < bows.Count; i++)
         {
             var display = UiKit.Panel(root, BowPrefix + NumberText.Of(i));

@@ -201,18 +201,10 @@ public sealed class AnalyticsOutbox
     {
         _acked = ReadAcked();
         long highest = _acked;
-        if (File.Exists(_path))
+        // Read as every data file is: only a regular file, within its cap, valid text; anything else is set aside once.
+        var guard = new DataFileGuard("Analytics queue", "the queue starts empty", 2 * MaxPendingBytes + 65536, _log, TimeProvider.System, asError: false);
+        guard.Load(_path, contents =>
         {
-            byte[] contents;
-            try
-            {
-                contents = File.ReadAllBytes(_path);
-            }
-            catch (Exception x) when (x is IOException or UnauthorizedAccessException)
-            {
-                _log.Write("Analytics queue could not be read: " + x.Message);
-                contents = Array.Empty<byte>();
-            }
             _fileBytes = contents.Length;
             int start = 0;
             while (start < contents.Length)
@@ -227,22 +219,17 @@ public sealed class AnalyticsOutbox
                 _pending.Add(new OutboxEvent(sequence, id!, json));
                 _pendingBytes += json.Length + 1;
             }
-        }
+            return null;
+        });
         _pending.Sort((a, b) => a.Sequence.CompareTo(b.Sequence));
         _nextSequence = highest + 1;
     }
 
     private long ReadAcked()
     {
-        try
-        {
-            if (!File.Exists(_ackedPath)) return 0;
-            return long.TryParse(File.ReadAllText(_ackedPath).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
-        }
-        catch (Exception x) when (x is IOException or UnauthorizedAccessException)
-        {
-            return 0;
-        }
+        var read = DataFileReader.Read(_ackedPath, 64);
+        if (read.Status != DataFileStatus.Read) return 0;
+        return long.TryParse(System.Text.Encoding.UTF8.GetString(read.Contents).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
     }
 
     private static byte[] Json(long sequence, string id, AnalyticsEvent e)
