@@ -14,6 +14,7 @@ public sealed class AnalyticsService : IAnalytics
     public const int MaxNameLength = 40;
 
     private readonly string? _filePath;
+    private readonly string? _version;
     private readonly TimeProvider _time;
     private readonly GameLog _log;
     private readonly object _gate = new();
@@ -22,9 +23,11 @@ public sealed class AnalyticsService : IAnalytics
     private DateTimeOffset _lastEvent = DateTimeOffset.MinValue;
     private bool _failureReported;
 
-    public AnalyticsService(string? dataDir, TimeProvider time, GameLog log)
+    /// <param name="version">The game's version, carried by every event of its sessions; null for none.</param>
+    public AnalyticsService(string? dataDir, TimeProvider time, GameLog log, string? version = null)
     {
         _filePath = dataDir is null ? null : Path.Combine(dataDir, AnalyticsFile.FileName);
+        _version = version;
         _time = time;
         _log = log;
         Session = NewSessionId();
@@ -95,7 +98,7 @@ public sealed class AnalyticsService : IAnalytics
             if (_filePath is null) return;
             try
             {
-                AnalyticsFile.Append(_filePath, AnalyticsFile.Line(new AnalyticsEvent(now, Session, name)));
+                AnalyticsFile.Append(_filePath, AnalyticsFile.Line(new AnalyticsEvent(now, Session, name) { Version = _version }));
                 _failureReported = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
