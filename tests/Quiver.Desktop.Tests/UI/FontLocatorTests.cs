@@ -48,9 +48,9 @@ public sealed class FontLocatorTests
     }
 
     [Theory]
-    [InlineData(@"C:\Windows\Fonts", "D:\\Win", @"C:\Windows\Fonts")] // as the system names it
-    [InlineData("", "D:\\Win", "D:\\Win/Fonts")]                       // else under %WINDIR%
-    [InlineData(null, null, "")]                                         // nothing known: nothing searched
+    [InlineData("C:/Windows/Fonts", "D:/Win", "C:/Windows/Fonts")] // as the system names it
+    [InlineData("", "D:/Win", "D:/Win/Fonts")]                     // else under %WINDIR%
+    [InlineData(null, null, "")]                                   // nothing known: nothing searched
     public void TheWindowsFontsFolderIsTheSystemsElseUnderWindir(string? systemFonts, string? windir, string expected)
     {
         string folder = FontLocator.WindowsFontsFolder(systemFonts, name => name == "WINDIR" ? windir : null);
