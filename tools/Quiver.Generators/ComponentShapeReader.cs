@@ -52,8 +52,13 @@ public sealed class ComponentShapeReader
                     if (IsOperation(method) && !operations.Contains(method.Name)) operations.Add(method.Name);
                     break;
                 case IFieldSymbol field when !field.IsStatic && !field.IsConst:
-                    var copied = ReadField(type, field, report);
+                    var copied = ReadField(type, field.Name, field.Type, field.Locations, report);
                     if (copied is not null) fields.Add(copied);
+                    break;
+                // A field-like event keeps its handlers in a field of its own name, which the symbols do not list.
+                case IEventSymbol { IsStatic: false, IsAbstract: false, AddMethod.IsImplicitlyDeclared: true } fieldLike:
+                    var handlers = ReadField(type, fieldLike.Name, fieldLike.Type, fieldLike.Locations, report);
+                    if (handlers is not null) fields.Add(handlers);
                     break;
             }
         }
@@ -62,9 +67,8 @@ public sealed class ComponentShapeReader
     }
 
     /// <summary>A field worth looking at when the object is copied, or null for one that can never hold a part, a handler, an owned value, an array or a list.</summary>
-    private ComponentField? ReadField(INamedTypeSymbol owner, IFieldSymbol field, Action<Diagnostic> report)
+    private ComponentField? ReadField(INamedTypeSymbol owner, string name, ITypeSymbol type, IReadOnlyList<Location> locations, Action<Diagnostic> report)
     {
-        var type = field.Type;
         if (!type.IsReferenceType || type.SpecialType == SpecialType.System_String) return null;
         bool isList = type is INamedTypeSymbol named && _list is not null && SymbolEqualityComparer.Default.Equals(named.OriginalDefinition, _list);
         if (type is INamedTypeSymbol { IsSealed: true, TypeKind: TypeKind.Class } sealedClass && !isList
@@ -72,11 +76,11 @@ public sealed class ComponentShapeReader
             return null;
         if (!CanName(type))
         {
-            report(Diagnostic.Create(ComponentDiagnostics.UnnamedFieldType, field.Locations.FirstOrDefault(),
-                field.Name, owner.ToDisplayString(), type.ToDisplayString()));
+            report(Diagnostic.Create(ComponentDiagnostics.UnnamedFieldType, locations.FirstOrDefault(),
+                name, owner.ToDisplayString(), type.ToDisplayString()));
             return null;
         }
-        return new ComponentField(field.Name, type.ToDisplayString(CodeName), isList);
+        return new ComponentField(name, type.ToDisplayString(CodeName), isList);
     }
 
     private static bool IsOperation(IMethodSymbol method) =>

@@ -82,10 +82,21 @@ public sealed class ComponentTypeTableTests : IDisposable
         public Collider? Wrapped { get; init; }
 
         public GameObject[] Pair => _pair;
+
+        public event Action? Done;
+
+        public void Finish() => Done?.Invoke();
+    }
+
+    internal sealed class Listener : Behaviour
+    {
+        public int Heard;
+
+        public void Hear() => Heard++;
     }
 
     [Fact]
-    public void ACopysPrivateBaseReadOnlyAndPropertyFieldsPointAtItsOwnParts()
+    public void ACopysPrivateBaseReadOnlyPropertyAndEventFieldsPointAtItsOwnParts()
     {
         var root = new GameObject("root");
         var child = new GameObject("child");
@@ -96,6 +107,8 @@ public sealed class ComponentTypeTableTests : IDisposable
         keeper.Auto = child;
         keeper.Pair[0] = child;
         keeper.Pair[1] = outside;
+        var ear = child.AddComponent<Listener>();
+        keeper.Done += ear.Hear;
 
         var copy = EngineObject.Instantiate(root).GetComponent<Keeper>()!;
         var copiedChild = copy.transform.GetChild(0).gameObject;
@@ -107,5 +120,8 @@ public sealed class ComponentTypeTableTests : IDisposable
         Assert.Same(copiedChild, copy.Pair[0]);
         Assert.Same(outside, copy.Pair[1]);
         Assert.Same(child, keeper.Pair[0]);
+        // A field-like event's handler bound to a part of the template calls the copy's part.
+        copy.Finish();
+        Assert.Equal((0, 1), (ear.Heard, copiedChild.GetComponent<Listener>()!.Heard));
     }
 }
