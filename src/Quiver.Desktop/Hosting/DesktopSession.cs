@@ -43,6 +43,7 @@ public sealed class DesktopSession
         TimeProvider = _options.Headless ? new VirtualClock() : TimeProvider.System,
         DataDir = _options.DataDir,
         Seed = _options.Seed,
+        Version = Quiver.Platform.App.GameVersion.Current,
         StandardOutput = _output,
         StandardError = _error,
         UrlLauncher = new Quiver.Platform.App.ProcessUrlLauncher(),

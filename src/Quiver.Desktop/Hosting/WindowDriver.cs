@@ -41,6 +41,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     {
         _settings = settings;
         _ui = new UiPainter(TextFont.Load(FontLocator.Find().Regular));
+        engine.Log.Write(_ui.Font.Path is { } font ? "Text font: " + font : $"Text font: Raylib's built-in font (no TrueType face found in {FontLocator.SearchedFolder()})");
         _input = new InputBinding(engine.Input);
         _ads = new AdOverlayPainter(_ui);
         UiBridge.UseTextMeasurer(engine, _ui.Font);

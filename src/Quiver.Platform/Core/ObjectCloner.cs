@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform;
@@ -16,8 +13,6 @@ namespace Quiver.Platform;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
-
     public static T Clone<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -26,7 +21,7 @@ internal static class ObjectCloner
             ?? throw new ArgumentException("Only objects and components can be copied.", nameof(original));
 
         var engine = Engine.Current;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = new CloneMap();
         var copies = new List<(Component original, Component copy)>();
         engine.Lifecycle.BeginDeferral();
         GameObject rootCopy;
@@ -57,13 +52,13 @@ internal static class ObjectCloner
         return (T)map[original];
     }
 
-    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> copies)
+    private static GameObject CopyTree(GameObject source, Transform? parent, CloneMap map, List<(Component, Component)> copies)
     {
         var copy = new GameObject(source.name);
         copy.tag = source.tag;
         copy.layer = source.layer;
-        map[source] = copy;
-        map[source.transform] = copy.transform;
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
         if (parent is not null) copy.transform.SetParent(parent, false);
         var st = source.transform;
         copy.transform.localPosition = st.localPosition;
@@ -78,7 +73,7 @@ internal static class ObjectCloner
             if (c is Transform || c.IsDestroyed) continue;
             var cc = c.CloneShallow();
             copy.AttachClonedComponent(cc);
-            map[c] = cc;
+            map.Add(c, cc);
             copies.Add((c, cc));
             Engine.Current.Lifecycle.ComponentAdded(cc); // wakes when the whole copy is made
         }
@@ -86,81 +81,13 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void Remap(Component copy, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>The copy's own fields, its class's and every base's down to the engine's component types, pointed at the copy's parts.</summary>
+    private static void Remap(Component copy, CloneMap map)
     {
-        foreach (var field in FieldsOf(copy.GetType()))
+        foreach (var info in ComponentTypes.Chain(copy.GetType()))
         {
-            var value = field.GetValue(copy);
-            switch (value)
-            {
-                case null:
-                    break;
-                case EngineObject obj:
-                    if (map.TryGetValue(obj, out var mapped)) field.SetValue(copy, mapped);
-                    break;
-                case Delegate handler:
-                    field.SetValue(copy, Retarget(handler, map));
-                    break;
-                case ICopiedWithClone owned:
-                    field.SetValue(copy, owned.CopyForClone(handler => Retarget(handler, map)));
-                    break;
-                case Array array:
-                    var arrayCopy = (Array)array.Clone();
-                    if (!array.GetType().GetElementType()!.IsValueType)
-                        for (int i = 0; i < arrayCopy.Length; i++)
-                            arrayCopy.SetValue(RemapElement(arrayCopy.GetValue(i), map), i);
-                    field.SetValue(copy, arrayCopy);
-                    break;
-                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
-                    if (!value.GetType().GetGenericArguments()[0].IsValueType)
-                        for (int i = 0; i < listCopy.Count; i++)
-                            listCopy[i] = RemapElement(listCopy[i], map);
-                    field.SetValue(copy, listCopy);
-                    break;
-            }
+            if (info.Type == typeof(Component) || info.Type == typeof(Behaviour)) break;
+            info.RemapFields?.Invoke(copy, map);
         }
     }
-
-    private static object? RemapElement(object? element, Dictionary<EngineObject, EngineObject> map) => element switch
-    {
-        EngineObject e when map.TryGetValue(e, out var m) => m,
-        Delegate handler => Retarget(handler, map),
-        _ => element,
-    };
-
-    /// <summary>
-    /// The handler bound to the copy's part where it was bound to a part of the template: the same
-    /// method on the matching object. Every handler of a combined delegate is looked at on its own.
-    /// </summary>
-    private static Delegate Retarget(Delegate handler, Dictionary<EngineObject, EngineObject> map)
-    {
-        var parts = handler.GetInvocationList();
-        if (parts.Length == 1) return RetargetOne(handler, map);
-        Delegate? combined = null;
-        bool changed = false;
-        foreach (var part in parts)
-        {
-            var moved = RetargetOne(part, map);
-            changed |= !ReferenceEquals(moved, part);
-            combined = Delegate.Combine(combined, moved);
-        }
-        return changed ? combined! : handler;
-    }
-
-    private static Delegate RetargetOne(Delegate handler, Dictionary<EngineObject, EngineObject> map) =>
-        handler.Target is EngineObject target && map.TryGetValue(target, out var mapped)
-            ? Delegate.CreateDelegate(handler.GetType(), mapped, handler.Method)
-            : handler;
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(Behaviour); k = k.BaseType)
-        {
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                fields.Add(f);
-        }
-        return fields.ToArray();
-    });
 }

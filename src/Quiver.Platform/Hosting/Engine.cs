@@ -53,6 +53,7 @@ public sealed class Engine : IDisposable
             prefsPath = Path.Combine(options.DataDir, "prefs.json");
         }
         Log = new GameLog(logPath, options.StandardOutput, options.StandardError);
+        if (options.Version is { } version) Log.Write(GameVersion.LogLine(version));
         _current = this;
         HostStatics.ReleaseAllBut(this);
         RethrowBehaviourErrors = options.RethrowBehaviourErrors;

@@ -8,6 +8,9 @@ public sealed record EngineOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The game's version: the log's first line names it and every analytics event carries it; null (tests) for neither.</summary>
+    public string? Version { get; init; }
+
     /// <summary>Where log lines go besides the log file; null for none.</summary>
     public TextWriter? StandardOutput { get; init; }
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Quiver.Platform.Hosting;
 
@@ -23,7 +22,7 @@ public sealed class Lifecycle
     private readonly ListSnapshots<Transform> _childWalks = new();
     private readonly ListSnapshots<GameObject> _rootWalks = new();
 
-    private static readonly ConcurrentDictionary<Type, StepFlags> StepsByType = new();
+    private static readonly ConcurrentDictionary<Type, BehaviourSteps> StepsByType = new();
 
     internal Lifecycle(Engine engine) => _engine = engine;
 
@@ -152,9 +151,9 @@ public sealed class Lifecycle
             b.startQueued = true;
             _startQueue.Add(b);
         }
-        if ((steps & StepFlags.Update) != 0) _update.Add(b, ref b.updateSlot);
-        if ((steps & StepFlags.FixedUpdate) != 0) _fixedUpdate.Add(b, ref b.fixedUpdateSlot);
-        if ((steps & StepFlags.LateUpdate) != 0) _lateUpdate.Add(b, ref b.lateUpdateSlot);
+        if ((steps & BehaviourSteps.Update) != 0) _update.Add(b, ref b.updateSlot);
+        if ((steps & BehaviourSteps.FixedUpdate) != 0) _fixedUpdate.Add(b, ref b.fixedUpdateSlot);
+        if ((steps & BehaviourSteps.LateUpdate) != 0) _lateUpdate.Add(b, ref b.lateUpdateSlot);
     }
 
     private void Disable(Component c)
@@ -266,31 +265,10 @@ public sealed class Lifecycle
 
     internal void GiveComponents(List<Component> copy) => _componentWalks.Give(copy);
 
-    private static StepFlags StepsOf(Type type) => StepsByType.GetOrAdd(type, static t =>
-    {
-        var flags = StepFlags.None;
-        if (Overrides(t, nameof(Behaviour.Update))) flags |= StepFlags.Update;
-        if (Overrides(t, nameof(Behaviour.FixedUpdate))) flags |= StepFlags.FixedUpdate;
-        if (Overrides(t, nameof(Behaviour.LateUpdate))) flags |= StepFlags.LateUpdate;
-        return flags;
-    });
-
-    private static bool Overrides(Type t, string method)
-    {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Behaviour);
-    }
+    /// <summary>The frame steps a behaviour's type overrides, as its generated entry (and its bases') say.</summary>
+    private static BehaviourSteps StepsOf(Type type) => StepsByType.GetOrAdd(type, static t => ComponentTypes.StepsOf(t));
 
     private delegate ref int SlotOf(Behaviour b);
-
-    [Flags]
-    private enum StepFlags
-    {
-        None = 0,
-        Update = 1,
-        FixedUpdate = 2,
-        LateUpdate = 4,
-    }
 
     /// <summary>A list of behaviours that tolerates joins and leaves while it is being walked.</summary>
     private sealed class FrameList

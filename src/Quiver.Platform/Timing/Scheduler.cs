@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.Timing;
@@ -13,7 +11,6 @@ public sealed class Scheduler
     private readonly Engine _engine;
     private readonly List<Entry> _entries = new();
     private readonly Dictionary<(Behaviour, string), Action> _bound = new(BoundKeyComparer.Instance);
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     internal Scheduler(Engine engine) => _engine = engine;
 
@@ -21,20 +18,23 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour target, string methodName, float delay, float repeatRate)
     {
-        var method = Methods.GetOrAdd((target.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
-        if (method is null)
-        {
-            _engine.Log.Error($"Trying to Invoke method {target.GetType().Name}.{methodName} couldn't be called.");
-            return;
-        }
         // One delegate per behaviour and operation, made the first time: later calls allocate nothing.
         if (!_bound.TryGetValue((target, methodName), out var action))
         {
-            action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
+            var operation = ComponentTypes.FindOperation(target.GetType(), methodName);
+            if (operation is null)
+            {
+                _engine.Log.Error($"Trying to Invoke method {target.GetType().Name}.{methodName} couldn't be called.");
+                return;
+            }
+            action = Bind(operation, target);
             _bound[(target, methodName)] = action;
         }
         _entries.Add(new Entry(target, methodName, action, null, _engine.Clock.time + MathF.Max(0f, delay), repeatRate));
     }
+
+    // Apart from Invoke, so only a first call makes the closure.
+    private static Action Bind(Action<Behaviour> operation, Behaviour target) => () => operation(target);
 
     internal void ScheduleDestroy(EngineObject obj, float delay) =>
         _entries.Add(new Entry(null, null, null, obj, _engine.Clock.time + delay, -1f));
@@ -110,16 +110,6 @@ public sealed class Scheduler
                 _engine.ReportBehaviourError(target, e);
             }
         }
-    }
-
-    private static MethodInfo? FindMethod(Type type, string name)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null && m.ReturnType == typeof(void)) return m;
-        }
-        return null;
     }
 
     private struct Entry

@@ -32,6 +32,33 @@ public sealed class FontLocatorTests
         Assert.StartsWith(temp.Path, found.Regular);
     }
 
+    [Theory]
+    [InlineData("arial.ttf|arialbd.ttf|segoeui.ttf|segoeuib.ttf|DejaVuSans.ttf", "segoeui.ttf", "segoeuib.ttf")]
+    [InlineData("DejaVuSans.ttf|ARIAL.TTF|ARIALBD.TTF", "ARIAL.TTF", "ARIALBD.TTF")]
+    [InlineData("LiberationSans-Regular.ttf|DejaVuSans.ttf", "DejaVuSans.ttf", "DejaVuSans.ttf")]
+    public void OnWindowsSegoeUiThenArialComeFirst(string files, string regular, string bold)
+    {
+        using var temp = new TempFolder();
+        foreach (var f in files.Split('|')) Put(temp, f);
+
+        var found = FontLocator.FindOnWindows(temp.Path);
+
+        Assert.Equal(regular, Path.GetFileName(found.Regular));
+        Assert.Equal(bold, Path.GetFileName(found.Bold));
+    }
+
+    [Theory]
+    [InlineData("C:/Windows/Fonts", "D:/Win", "C:/Windows/Fonts")] // as the system names it
+    [InlineData("", "D:/Win", "D:/Win/Fonts")]                     // else under %WINDIR%
+    [InlineData(null, null, "")]                                   // nothing known: nothing searched
+    public void TheWindowsFontsFolderIsTheSystemsElseUnderWindir(string? systemFonts, string? windir, string expected)
+    {
+        string folder = FontLocator.WindowsFontsFolder(systemFonts, name => name == "WINDIR" ? windir : null);
+
+        Assert.Equal(expected, folder.Replace(Path.DirectorySeparatorChar, '/'));
+        if (folder.Length == 0) Assert.Equal(FontFiles.None, FontLocator.FindOnWindows(folder));
+    }
+
     [Fact]
     public void NoKnownFamilyFindsNothing()
     {

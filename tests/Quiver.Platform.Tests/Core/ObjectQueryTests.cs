@@ -76,7 +76,8 @@ public sealed class ObjectQueryTests : IDisposable
         Assert.Same(m, EngineObject.FindObjectOfType<Marker>(includeInactive: true));
     }
 
-    private sealed class Linked : Behaviour
+    // Internal, not private: the generated copier of its fields names its own type for Siblings.
+    internal sealed class Linked : Behaviour
     {
         public GameObject? Partner;
         public Transform? Outside;

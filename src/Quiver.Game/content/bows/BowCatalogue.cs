@@ -13,11 +13,6 @@ public static class BowCatalogue
 {
     public const string ResourceName = "Quiver.Game.content.bows.json";
 
-    private static readonly JsonSerializerOptions Strict = new()
-    {
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>Reads and checks the built-in catalogue; a broken catalogue is a build fault and says which bow is wrong and how.</summary>
     public static IReadOnlyList<BowEntry> Load()
     {
@@ -62,7 +57,7 @@ public static class BowCatalogue
         BowJson? raw;
         try
         {
-            raw = element.Deserialize<BowJson>(Strict);
+            raw = element.Deserialize(BowJsonContext.Default.BowJson);
         }
         catch (JsonException e)
         {
@@ -134,37 +129,4 @@ public static class BowCatalogue
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
             ? $"Bow {index} (\"{name.GetString()}\")"
             : $"Bow {index}";
-
-    private sealed class BowJson
-    {
-        public string? name { get; set; }
-        public float? price { get; set; }
-        public HandlingJson? handling { get; set; }
-        public LookJson? look { get; set; }
-    }
-
-    private sealed class HandlingJson
-    {
-        public float? projectileForce { get; set; }
-        public float? minimumProjForce { get; set; }
-        public float? maxHoldTime { get; set; }
-        public float? pullTime { get; set; }
-        public float? releaseTime { get; set; }
-        public float? fireRate { get; set; }
-        public float? windDrift { get; set; }
-    }
-
-    private sealed class LookJson
-    {
-        public float[]? grip { get; set; }
-        public float[]? limbs { get; set; }
-        public float[]? @string { get; set; }
-        public float? gripWidth { get; set; }
-        public float? limbWidth { get; set; }
-        public float? limbLength { get; set; }
-        public float? bend { get; set; }
-        public float? tipCurl { get; set; }
-        public float? gripLength { get; set; }
-        public float[]? trim { get; set; }
-    }
 }

@@ -19,7 +19,7 @@ public static class LevelTable
 
     public static IReadOnlyList<LevelRow> Parse(Stream json)
     {
-        var file = JsonSerializer.Deserialize<LevelFile>(json)
+        var file = JsonSerializer.Deserialize(json, ContentJson.Default.LevelFile)
             ?? throw new InvalidDataException("The level table is empty.");
         var rows = file.levels ?? throw new InvalidDataException("The level table has no \"levels\" list.");
         if (rows.Count != Level.GameManager.LevelCount)
@@ -40,10 +40,5 @@ public static class LevelTable
         if (row.Wind < 0f || (!Level.LevelRules.IsWindLevel(index) && row.Wind != 0f)) Fail("wind blows only from level 20 on, and is never negative");
         if (row.Distance <= 0f) Fail("the target distance must be above 0");
         if (Array.IndexOf(Themes, row.Theme) < 0) Fail($"unknown theme \"{row.Theme}\"");
-    }
-
-    private sealed class LevelFile
-    {
-        public List<LevelRow>? levels { get; set; }
     }
 }

@@ -6,7 +6,8 @@ using Quiver.Platform.Storage;
 namespace Quiver.Platform.Services;
 
 /// <summary>
-/// The analytics events as JSON lines, <c>{"time":…,"session":…,"event":…}</c>, one per event.
+/// The analytics events as JSON lines, <c>{"time":…,"session":…,"version":…,"event":…}</c>, one per
+/// event (the version only when the game named one).
 /// A line is built whole and handed to the file in one write, then flushed, so a crash leaves at
 /// most the last line torn; a reader skips such a line, and the next writer starts on a new line.
 /// </summary>
@@ -23,6 +24,7 @@ public static class AnalyticsFile
             writer.WriteStartObject();
             writer.WriteString("time", e.Time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
             writer.WriteString("session", e.Session);
+            if (e.Version is not null) writer.WriteString("version", e.Version);
             writer.WriteString("event", e.Name);
             writer.WriteEndObject();
         }
@@ -115,7 +117,8 @@ public static class AnalyticsFile
             if (!root.TryGetProperty("event", out var name) || name.ValueKind != JsonValueKind.String) return false;
             if (!DateTimeOffset.TryParse(time.GetString(), System.Globalization.CultureInfo.InvariantCulture,
                     System.Globalization.DateTimeStyles.AssumeUniversal, out var at)) return false;
-            e = new AnalyticsEvent(at, session.GetString()!, name.GetString()!);
+            string? version = root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+            e = new AnalyticsEvent(at, session.GetString()!, name.GetString()!) { Version = version };
             return true;
         }
         catch (JsonException)

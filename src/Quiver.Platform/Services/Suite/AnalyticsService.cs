@@ -16,6 +16,7 @@ public sealed class AnalyticsService : IAnalytics
     public const int MaxNameLength = 40;
 
     private readonly string? _filePath;
+    private readonly string? _version;
     private readonly TimeProvider _time;
     private readonly GameLog _log;
     private readonly object _gate = new();
@@ -34,11 +35,13 @@ public sealed class AnalyticsService : IAnalytics
     private AnalyticsUploader? _uploader;
 
     /// <param name="host">What a collector is reached through (its HTTP client and stop signal); null: events stay local.</param>
+    /// <param name="version">The game's version, carried by every event of its sessions; null for none.</param>
     public AnalyticsService(string? dataDir, TimeProvider time, GameLog log, ServiceHost? host = null,
-        TimeSpan? collectorTimeout = null, TimeSpan? collectorFirstRetry = null)
+        TimeSpan? collectorTimeout = null, TimeSpan? collectorFirstRetry = null, string? version = null)
     {
         _dataDir = dataDir;
         _filePath = dataDir is null ? null : Path.Combine(dataDir, AnalyticsFile.FileName);
+        _version = version;
         _time = time;
         _log = log;
         _host = host;
@@ -148,7 +151,7 @@ public sealed class AnalyticsService : IAnalytics
             if (_lastEvent != DateTimeOffset.MinValue && now - _lastEvent > SessionTimeout) Session = NewSessionId();
             _lastEvent = now;
             _events.Add(name);
-            var happened = new AnalyticsEvent(now, Session, name);
+            var happened = new AnalyticsEvent(now, Session, name) { Version = _version };
             if (_outbox is not null)
             {
                 // Into the collector's queue first: an event in the file is then always one the collector will get.

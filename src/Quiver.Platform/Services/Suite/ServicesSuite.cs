@@ -46,7 +46,7 @@ public sealed class ServicesSuite
             new RemoteConfigService(host, engine.Options.RemoteConfigSource, engine.Options.DataDir,
                 key => prefs.GetString(key, ""), fetchTimeout, throttleWindow),
             // Event times are for people reading the file: the wall clock, even where a headless host keeps its own time.
-            new AnalyticsService(engine.Options.DataDir, TimeProvider.System, engine.Log, host),
+            new AnalyticsService(engine.Options.DataDir, TimeProvider.System, engine.Log, host, version: engine.Options.Version),
             new PushMessaging(host));
     }
 }

@@ -34,6 +34,22 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.Equal(events[0].Session, events[1].Session);
     }
 
+    [Theory]
+    [InlineData("0.9.0", ",\"version\":\"0.9.0\"")]
+    [InlineData(null, "")] // no version named (and lines written before there was one)
+    public void EachEventOfASessionCarriesTheGamesVersion(string? version, string written)
+    {
+        var analytics = new AnalyticsService(_dataDir, _clock, _log, version: version);
+        analytics.LogEvent("Store");
+        analytics.LogEvent("ExitPanel");
+
+        string[] lines = File.ReadAllLines(FilePath);
+        Assert.Equal($"{{\"time\":\"2026-01-01T00:00:00.000Z\",\"session\":\"{analytics.Session}\"{written},\"event\":\"Store\"}}", lines[0]);
+        var events = AnalyticsFile.Read(FilePath);
+        Assert.Equal(new[] { version, version }, events.ConvertAll(e => e.Version));
+        Assert.Equal(new[] { "Store", "ExitPanel" }, events.ConvertAll(e => e.Name));
+    }
+
     [Fact]
     public void ATornLastLineIsSkippedByReadersAndTheNextEventStartsOnALineOfItsOwn()
     {

@@ -33,7 +33,7 @@ public sealed class CreatureTable
 
     public static CreatureTable Parse(Stream json)
     {
-        var file = JsonSerializer.Deserialize<CreatureFile>(json) ?? throw new InvalidDataException("The creature table is empty.");
+        var file = JsonSerializer.Deserialize(json, ContentJson.Default.CreatureFile) ?? throw new InvalidDataException("The creature table is empty.");
         var kinds = new Dictionary<string, CreatureKind>();
         foreach (var (theme, name) in file.kinds ?? new Dictionary<string, string>())
         {
@@ -49,11 +49,5 @@ public sealed class CreatureTable
             levels.Add(level);
         }
         return new CreatureTable(kinds, levels);
-    }
-
-    private sealed class CreatureFile
-    {
-        public Dictionary<string, string>? kinds { get; set; }
-        public List<int>? levels { get; set; }
     }
 }

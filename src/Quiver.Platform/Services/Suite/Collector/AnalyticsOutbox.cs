@@ -242,6 +242,7 @@ public sealed class AnalyticsOutbox
             writer.WriteNumber("seq", sequence);
             writer.WriteString("time", e.Time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
             writer.WriteString("session", e.Session);
+            if (e.Version is not null) writer.WriteString("version", e.Version);
             writer.WriteString("event", e.Name);
             writer.WriteEndObject();
         }
