@@ -41,7 +41,7 @@ public sealed class GameVersionTests
         string version = SetVersion();
 
         // The main menu's screen event comes a few hundred frames in, after the splash.
-        var run = QuiverProgram.Run("--headless", "--frames", "400", "--data-dir", temp.Path);
+        var run = QuiverProgram.Run("--headless", "--frames", "400", "--usage-data", "on", "--data-dir", temp.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string first = File.ReadLines(temp.File("log.txt")).First();

@@ -44,7 +44,8 @@ public sealed class HostileServiceFilesRunTests
         if (odd) Make(kind, path);
 
         var clock = Stopwatch.StartNew();
-        var run = QuiverProgram.Run("--headless", "--autoplay", "--level", "0", "--autoplay-levels", "1", "--data-dir", temp.Path);
+        // The player has allowed usage data, so every event reaches the file.
+        var run = QuiverProgram.Run("--headless", "--autoplay", "--level", "0", "--autoplay-levels", "1", "--usage-data", "on", "--data-dir", temp.Path);
         clock.Stop();
         ReleaseWaitingReaders(temp.Path);
 
