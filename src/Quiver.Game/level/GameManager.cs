@@ -92,6 +92,9 @@ public sealed class GameManager : Behaviour
     private static readonly PairText PointsText = new(static (points, goal) =>
         "<color=silver>" + NumberText.Of(points) + "</color> : <color=orange>" + NumberText.Of(goal) + "</color>");
 
+    /// <summary>What this attempt has used, revives included: the stars and bests of a win count all of it.</summary>
+    public AttemptTally Attempt { get; } = new();
+
     /// <summary>The last clock value shown, so the label changes only when the whole number does.</summary>
     private int _shownTime = int.MinValue;
 
@@ -156,6 +159,7 @@ public sealed class GameManager : Behaviour
         ButtonFire?.SetActive(true);
 
         CurrentTime = TimeLimitLevels[CurrentLevel];
+        Attempt.Begin(LevelArrowsLimit[CurrentLevel], TimeLimitLevels[CurrentLevel]);
         if (TextTime is not null) TextTime.text = NumberText.Of(TimeLimitLevels[CurrentLevel]);
         _shownTime = TimeLimitLevels[CurrentLevel];
         IsTimeStared = true;
@@ -341,6 +345,9 @@ public sealed class GameManager : Behaviour
         ReviveIndex += 1;
         if (ReviveIndex > 1) return;
 
+        // The limits are about to be replaced: what this attempt used under them counts towards its stars and bests.
+        Attempt.Revived(LevelArrowsLimit[CurrentLevel] - (_weaponBehavior?.ammo ?? 0),
+            (int)(TimeLimitLevels[CurrentLevel] - MathF.Max(CurrentTime, 0f)));
         CurrentTime = RevivePercentage * TimeLimitLevels[CurrentLevel] * 0.01f;
         TimeLimitLevels[CurrentLevel] = (int)CurrentTime;
         IsTimeStared = true;

@@ -30,7 +30,7 @@ public sealed class ResultBests : Behaviour
     {
         Stars = StarsOf(figures, level);
         int points = figures?.F_PoinTaken ?? 0;
-        int arrows = figures?.F_ArrowsConsume ?? 0;
+        int arrows = figures is null ? 0 : figures.Attempt.ArrowsUsed(figures.F_ArrowsConsume);
         IsNewBest = LevelBests.RecordWin(level, Stars, points, arrows);
         if (TextStars is not null) TextStars.text = StarRule.Row(Stars);
         NewBest?.SetActive(IsNewBest);
@@ -38,13 +38,24 @@ public sealed class ResultBests : Behaviour
         if (TextFewestArrows is not null) TextFewestArrows.text = "Arrows: " + NumberText.Of(LevelBests.FewestArrows(level));
     }
 
-    /// <summary>The stars of a win, from the figures and the level's own limits.</summary>
+    /// <summary>
+    /// The stars of a win, from the whole attempt: every arrow shot and all the time used, before
+    /// and after any revive, against the level's own limits (a revive replaces them with its share).
+    /// </summary>
     public static int StarsOf(GameManager? figures, int level)
     {
         if (figures is null) return 1;
-        int row = level >= 0 && level < figures.LevelArrowsLimit.Length && level < figures.TimeLimitLevels.Length ? level : figures.CurrentLevel;
-        int arrowLimit = row < figures.LevelArrowsLimit.Length ? figures.LevelArrowsLimit[row] : 0;
-        int timeLimit = row < figures.TimeLimitLevels.Length ? figures.TimeLimitLevels[row] : 0;
-        return StarRule.Stars(true, arrowLimit - figures.F_ArrowsConsume, arrowLimit, figures.F_TimeConsume, timeLimit);
+        var attempt = figures.Attempt;
+        int arrowLimit = attempt.ArrowLimit;
+        int timeLimit = attempt.TimeLimit;
+        if (arrowLimit <= 0 && timeLimit <= 0)
+        {
+            // No attempt was begun (the bow was never armed): the level's tables are all there is.
+            int row = level >= 0 && level < figures.LevelArrowsLimit.Length && level < figures.TimeLimitLevels.Length ? level : figures.CurrentLevel;
+            arrowLimit = row < figures.LevelArrowsLimit.Length ? figures.LevelArrowsLimit[row] : 0;
+            timeLimit = row < figures.TimeLimitLevels.Length ? figures.TimeLimitLevels[row] : 0;
+        }
+        int arrowsUsed = attempt.ArrowsUsed(figures.F_ArrowsConsume);
+        return StarRule.Stars(true, arrowLimit - arrowsUsed, arrowLimit, attempt.TimeUsed(figures.F_TimeConsume), timeLimit);
     }
 }

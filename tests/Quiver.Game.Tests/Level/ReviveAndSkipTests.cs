@@ -56,6 +56,29 @@ public sealed class ReviveAndSkipTests
         Assert.Equal(granted > 0, f.Cam.MainCameraLerp);
     }
 
+    [Theory]
+    [InlineData(false, 3, 1)]  // no revive: one arrow of ten, quickly: three stars
+    [InlineData(true, 1, 11)]  // all ten arrows, a revive, then one more: the win used eleven
+    public void AWinsStarsAndBestsCountTheWholeAttemptRevivesIncluded(bool revived, int stars, int arrowsStored)
+    {
+        using var f = Armed(50f, time: 60, arrows: 10);
+        f.RunSeconds(1f);
+        if (revived)
+        {
+            FailByArrows(f);
+            f.Manager.ReviveAward();
+            f.RunSeconds(0.5f);
+        }
+        f.Bow.ammo -= 1;
+        for (int hit = 0; hit * 10 < LevelFixture.Points; hit++) f.Manager.PointsCounter(f.Ring("Green"));
+
+        var bests = new GameObject("Bests").AddComponent<ResultBests>();
+        bests.RecordWin(f.Manager, f.Manager.CurrentLevel);
+
+        Assert.Equal(stars, bests.Stars);
+        Assert.Equal(arrowsStored, Quiver.Game.Screens.Progress.LevelBests.FewestArrows(f.Manager.CurrentLevel));
+    }
+
     [Fact]
     public void ASecondReviveInTheSameLoadChangesNothingButTheTimeScale()
     {
