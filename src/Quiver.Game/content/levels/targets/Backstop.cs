@@ -5,7 +5,7 @@ namespace Quiver.Game.Content.Levels.Targets;
 /// <summary>
 /// The invisible wall behind a target that catches every arrow that misses the face, so every shot
 /// in the aim window ends on something (a hit on it scores as a miss). Its object stands at the
-/// face's centre, with the box pushed out behind: if the action camera moves it to a target's
+/// face's centre, with the box pushed out behind (by <see cref="Gap"/>): if the action camera moves it to a target's
 /// centre, it lands behind that target, even one that has slid sideways.
 /// </summary>
 public static class Backstop
@@ -15,8 +15,12 @@ public static class Backstop
     /// <summary>Half the aim window: the look turns at most this far from the level's start direction, up, down and sideways.</summary>
     public const float AimHalfAngle = 30f;
 
-    /// <summary>How far behind the face's centre the wall's front lies (inside the straw boss).</summary>
-    public const float Gap = 0.03f;
+    /// <summary>
+    /// How far behind the face's centre the wall's front lies: a few metres, so an arrow that misses
+    /// the face is seen flying on past it (the arrow camera is still on it, in slow motion) before it
+    /// meets the wall and the bow is armed again.
+    /// </summary>
+    public const float Gap = 1.5f;
 
     public const float Depth = 1f;
 
