@@ -25,6 +25,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
+        Screens.Settings.KeyBindings.Apply();
         AdsSetup.Build(engine.Options.TestAds);
         if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);
         if (_start.Level is int level)

@@ -77,6 +77,7 @@ public sealed class DesktopSession
         }
         engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisample is { } target ? $"multisampled, {target.Samples} samples" : "not multisampled")})");
         if (GameWindow.MultisampleProblem is not null) engine.Log.Write(GameWindow.MultisampleProblem);
+        if (GameWindow.ClickEventsProblem is not null) engine.Log.Write("Clicks shorter than a frame may be missed: " + GameWindow.ClickEventsProblem + ".");
         try
         {
             // Sound and the window's font are in place before the game's first scene wakes.

@@ -37,6 +37,7 @@ public static class GameWindow
             if (problem is not null) MultisampleProblem = $"Anti-aliasing is off: {problem}.";
         }
         WindowIcon.Apply(IconPainter.Paint());
+        ClickEventsProblem = Input.MouseButtonEvents.Install();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause
         Raylib.SetTargetFPS(settings.TargetFps);
         if (settings.FullScreen) ToggleFullScreen();
@@ -51,6 +52,9 @@ public static class GameWindow
         AntiAliasing.Auto => GlRenderer.IsSoftware(renderer) ? 0 : 4,
         _ => 0,
     };
+
+    /// <summary>Why clicks shorter than a frame are not read from the window's button events; null when they are.</summary>
+    public static string? ClickEventsProblem { get; private set; }
 
     /// <summary>The OpenGL renderer of the open window, as its driver names it.</summary>
     public static string Renderer { get; private set; } = "";
@@ -83,6 +87,7 @@ public static class GameWindow
     {
         Multisample?.Dispose();
         Multisample = null;
+        Input.MouseButtonEvents.Uninstall();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

@@ -40,7 +40,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     {
         _settings = settings;
         _ui = new UiPainter(TextFont.Load(FontLocator.Find().Regular));
-        _input = new InputBinding(engine.Input);
+        _input = new InputBinding(engine);
         _ads = new AdOverlayPainter(_ui);
         UiBridge.UseTextMeasurer(engine, _ui.Font);
     }
@@ -68,10 +68,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         var snapshot = RaylibInputReader.Read();
         _afterCover.Apply(ref snapshot);
         if (InputBinding.WantsFullScreenToggle(in snapshot)) GameWindow.ToggleFullScreen();
-        UiBridge.FeedPointer(engine, snapshot.MouseX, snapshot.MouseY, snapshot.LeftDown);
-        // Only a press that begins over a screen's button or panel needs the hit test.
-        bool pressOnUi = snapshot.LeftPressed && UiBridge.IsOverUi(engine, snapshot.MouseX, snapshot.MouseY);
-        _input.Feed(in snapshot, pressOnUi);
+        _input.Feed(in snapshot);
         ApplyCursor(engine.Input.CursorVisible);
     }
 
