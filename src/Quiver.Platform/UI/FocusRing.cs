@@ -9,7 +9,7 @@ internal static class FocusRing
 {
     /// <summary>Reference pixels: the gap between the control and the band, the band, and each dark edge.</summary>
     public const float Gap = 2f;
-    public const float Band = 4f;
+    public const float Band = 5f;
     public const float Edge = 2f;
 
     public static void Add(UiDrawList list, in ScreenRect control, float scale, Color band, Color edge)

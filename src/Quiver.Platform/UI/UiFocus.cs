@@ -19,6 +19,9 @@ internal sealed class UiFocus
     public const float RepeatDelay = 0.45f;
     public const float RepeatInterval = 0.11f;
 
+    /// <summary>How much a sideways gap counts against a control, against its distance along the way: a control in line wins over a nearer one off it.</summary>
+    private const float GapWeight = 8f;
+
     /// <summary>Controls remembered under a panel that covers them; the oldest go first.</summary>
     private const int MemoryDepth = 8;
 
@@ -41,6 +44,9 @@ internal sealed class UiFocus
     }
 
     public Behaviour? Focused { get; private set; }
+
+    /// <summary>False from the moment the keys move the focus until the pointer moves again: the pointer's highlight waits meanwhile.</summary>
+    public bool PointerLeads { get; private set; } = true;
 
     /// <summary>While set, the directions and Submit are left alone (a key is being bound); the ring stays.</summary>
     public bool Suspended { get; set; }
@@ -238,6 +244,7 @@ internal sealed class UiFocus
         bool moved = x != _lastPointerX || y != _lastPointerY;
         _lastPointerX = x;
         _lastPointerY = y;
+        if (moved) PointerLeads = true;
         if (!moved && _ui.PressedGraphic is null) return;
         var hovered = _ui.HoveredGraphic;
         if (hovered is null) return;
@@ -294,6 +301,7 @@ internal sealed class UiFocus
     private void Move(FocusDirection direction)
     {
         _chosenByDefault = false;
+        PointerLeads = false;
         if (Focused is Slider slider && direction is FocusDirection.Left or FocusDirection.Right)
         {
             slider.Step(direction == FocusDirection.Right ? 1 : -1);
@@ -305,7 +313,8 @@ internal sealed class UiFocus
 
     /// <summary>
     /// The control that way whose middle is nearest along the direction, with any sideways gap
-    /// between the two counted double: in a grid the next cell along the row or the column wins.
+    /// between the two counting much more: in a grid the next cell along the row or the column wins,
+    /// and a control off the line is taken only when none is in line.
     /// </summary>
     public Behaviour? Nearest(FocusDirection direction)
     {
@@ -330,7 +339,7 @@ internal sealed class UiFocus
             if (along <= 1f) continue;
             float gap = across ? Gap(from.Y, from.Bottom, r.Y, r.Bottom) : Gap(from.X, from.Right, r.X, r.Right);
             float offset = across ? MathF.Abs(dy) : MathF.Abs(dx);
-            float score = along + 2f * gap + 0.1f * offset;
+            float score = along + GapWeight * gap + 0.1f * offset;
             if (score < bestScore)
             {
                 bestScore = score;

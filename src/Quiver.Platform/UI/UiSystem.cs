@@ -126,11 +126,10 @@ public sealed class UiSystem
     internal bool IsShowingPressed(Button button) =>
         ReferenceEquals(PressedButton, button) && ReferenceEquals(HoveredButton, button);
 
-    // The focused button (which the pointer moves with it), or a button that never takes the focus under
-    // the pointer; either with no press held that began on another button.
+    // Under the pointer, with no press held that began on another button, unless the keys have moved the
+    // focus away since the pointer last moved: then the ring alone shows where the player is.
     internal bool IsShowingHighlighted(Button button) =>
-        (ReferenceEquals(Focused, button) || (!button.navigable && ReferenceEquals(HoveredButton, button)))
-        && (PressedButton is null || ReferenceEquals(PressedButton, button));
+        ReferenceEquals(HoveredButton, button) && _focus.PointerLeads && (PressedButton is null || ReferenceEquals(PressedButton, button));
 
     internal CanvasList SortedCanvases()
     {

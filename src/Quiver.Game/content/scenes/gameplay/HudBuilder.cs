@@ -73,6 +73,7 @@ public static class HudBuilder
         fireImage.picture = art.FireButton;
         var fireButton = fire.AddComponent<Button>();
         fireButton.pressedColor = Palette.FirePressed;
+        fireButton.navigable = false;
         fire.AddComponent<TouchButton>().buttonName = ControlNames.Fire;
         parts.ButtonFire = fire;
         return parts;

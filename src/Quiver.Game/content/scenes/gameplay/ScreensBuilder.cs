@@ -87,6 +87,8 @@ public static class ScreensBuilder
     {
         var button = UiKit.Button(hud, PauseButton, icon is null ? "II" : "", UiKit.TopRight, new Vector2(-230f, 20f), new Vector2(64f, 64f),
             screens.Paused, icon is null ? Palette.ButtonAway : Palette.Text, 30);
+        // A control of the play, like the fire control: the keys and the pad aim while it shows, Esc pauses.
+        button.navigable = false;
         if (icon is not null) button.GetComponent<Image>()!.picture = icon;
     }
 
@@ -102,7 +104,7 @@ public static class ScreensBuilder
         {
             sound.SaveSound();
             screens.Resume();
-        }, Palette.ButtonGo, ButtonFont);
+        }, Palette.ButtonGo, ButtonFont).focusFirst = true;
         buttons.Button(card, 1, PauseRestartButton, "Restart", () =>
         {
             sound.SaveSound();
@@ -133,6 +135,7 @@ public static class ScreensBuilder
 
         var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 470f), WideButton, 3, 30f);
         var next = buttons.Button(card, 0, NextButton, GamePlayUIManager.NextCaption, screens.Next, Palette.ButtonGo, ButtonFont);
+        next.focusFirst = true;
         screens.TextNextCaption = next.GetComponentInChildren<Text>(includeInactive: true);
         buttons.Button(card, 1, CompleteRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
         buttons.Button(card, 2, CompleteHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
@@ -153,7 +156,7 @@ public static class ScreensBuilder
         screens.ButtonSkipLevel = rewards.Button(card, 1, SkipLevelButton, "Skip level", () => GameManager.instance?.CallSkipLevel(), Palette.Accent,
             ButtonFont).gameObject;
         var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 410f), FailedButton, 2, 40f);
-        buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
+        buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont).focusFirst = true;
         buttons.Button(card, 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;
     }
