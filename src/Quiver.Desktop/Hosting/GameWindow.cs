@@ -40,6 +40,7 @@ public static class GameWindow
         ClickEventsProblem = Input.MouseButtonEvents.Install();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause
         Raylib.SetTargetFPS(settings.TargetFps);
+        SetVSync(settings.VSync);
         if (settings.FullScreen) ToggleFullScreen();
         return null;
     }
@@ -78,6 +79,27 @@ public static class GameWindow
 
     /// <summary>Full screen if the window is a window, and back.</summary>
     public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Whether the window covers its monitor now.</summary>
+    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Frames wait for the monitor's refresh, or not; takes effect at the next frame.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>A window of <paramref name="width"/> x <paramref name="height"/> in the middle of its monitor (kept on it when the monitor is smaller).</summary>
+    public static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        int monitor = Raylib.GetCurrentMonitor();
+        int x = Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2);
+        int y = Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + x, (int)origin.Y + y);
+    }
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||

@@ -71,6 +71,8 @@ public sealed class MenuPanelStack : Behaviour
     protected override void Update()
     {
         if (!TouchControls.GetButtonDown(ControlNames.Cancel)) return;
+        // A key is being bound on the Controls page: its Esc keeps the old key, and the panel stays.
+        if (Engine.Current.Ui.NavigationSuspended) return;
         // Once a scene is on its way the menu no longer answers.
         if (Engine.Current.Scenes.PendingLoad is not null) return;
         if (!CloseTop()) NothingOpenOnEscape?.Invoke();

@@ -104,6 +104,9 @@ public sealed class Engine : IDisposable
     public Particles.ParticleRegistry Particles { get; } = new();
     public UiSystem Ui { get; }
 
+    /// <summary>How the game wants its window; applied by a host that has one.</summary>
+    public DisplayRequest Display { get; } = new();
+
     public bool RethrowBehaviourErrors { get; set; }
 
     internal MainThreadGuard MainThreadGuard => _mainThreadGuard;

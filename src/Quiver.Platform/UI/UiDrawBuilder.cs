@@ -21,7 +21,7 @@ internal sealed class UiDrawBuilder
 
     private static void DrawNode(Transform t, bool isRoot, in ScreenRect parentRect, GroupState parentGroup, float scale, UiSystem ui, UiDrawList list)
     {
-        UiNode.Enter(t, isRoot, parentRect, parentGroup, scale, out var rect, out var group);
+        UiNode.Enter(t, isRoot, parentRect, parentGroup, ref scale, out var rect, out var group);
         if (group.Alpha <= 0f) return;
 
         var components = t.gameObject.components;

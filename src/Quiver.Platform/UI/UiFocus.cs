@@ -120,7 +120,7 @@ internal sealed class UiFocus
 
     private void Walk(Transform t, bool isRoot, in ScreenRect parentRect, GroupState parentGroup, float scale, ref ulong signature)
     {
-        UiNode.Enter(t, isRoot, parentRect, parentGroup, scale, out var rect, out var group);
+        UiNode.Enter(t, isRoot, parentRect, parentGroup, ref scale, out var rect, out var group);
         if (!group.ReceivesPointer) return;
         var components = t.gameObject.components;
         for (int i = 0; i < components.Count; i++)
@@ -336,7 +336,8 @@ internal sealed class UiFocus
                 FocusDirection.Down => dy,
                 _ => -dy,
             };
-            if (along <= 1f) continue;
+            // Only what lies beyond the focused control's own edge that way: its middle past the edge.
+            if (along <= (across ? from.Width : from.Height) * 0.5f) continue;
             float gap = across ? Gap(from.Y, from.Bottom, r.Y, r.Bottom) : Gap(from.X, from.Right, r.X, r.Right);
             float offset = across ? MathF.Abs(dy) : MathF.Abs(dx);
             float score = along + GapWeight * gap + 0.1f * offset;

@@ -41,6 +41,18 @@ public sealed class UiSystem
         set => _focus.Suspended = value;
     }
 
+    public const float MinimumInterfaceScale = 0.75f;
+    public const float MaximumInterfaceScale = 1.5f;
+
+    private float _interfaceScale = 1f;
+
+    /// <summary>The player's interface scale, 0.75 to 1.5, for the elements marked <see cref="InterfaceScaled"/>.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinimumInterfaceScale, MaximumInterfaceScale) : 1f;
+    }
+
     /// <summary>The ring round the focused control: a light band inside a dark edge, so it shows on any colour.</summary>
     public Color FocusRingColor { get; set; } = new(1f, 0.97f, 0.82f);
     public Color FocusRingEdgeColor { get; set; } = new(0.05f, 0.06f, 0.08f, 0.85f);
@@ -91,7 +103,7 @@ public sealed class UiSystem
     /// </summary>
     public AudioClip? ClickSound { get; set; }
 
-    /// <summary>The click's volume, 0 to 1, under the overall volume.</summary>
+    /// <summary>The click's volume, 0 to 1, under the effects' level and the overall volume.</summary>
     public float ClickVolume { get; set; } = 1f;
 
     /// <summary>Feeds the pointer for the next frame: window pixels, origin top left, and whether it is down.</summary>
@@ -176,7 +188,7 @@ public sealed class UiSystem
     private void Press(Button button)
     {
         if (ClickSound is { } click && button.onClick.ListenerCount > 0)
-            _engine.Audio.Backend.Play(click, Math.Clamp(ClickVolume, 0f, 1f), 1f, false);
+            _engine.Audio.Backend.Play(click, Math.Clamp(ClickVolume, 0f, 1f) * _engine.Audio.EffectsLevel, 1f, false);
         button.onClick.InvokeGuarded(button, _engine);
     }
 
