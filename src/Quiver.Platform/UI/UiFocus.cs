@@ -314,7 +314,7 @@ internal sealed class UiFocus
     /// <summary>
     /// The control that way whose middle is nearest along the direction, with any sideways gap
     /// between the two counting much more: in a grid the next cell along the row or the column wins,
-    /// and a control off the line is taken only when none is in line.
+    /// a control a little off the line is taken only when none is in line, and one far off never.
     /// </summary>
     public Behaviour? Nearest(FocusDirection direction)
     {
@@ -339,6 +339,9 @@ internal sealed class UiFocus
             // Only what lies beyond the focused control's own edge that way: its middle past the edge.
             if (along <= (across ? from.Width : from.Height) * 0.5f) continue;
             float gap = across ? Gap(from.Y, from.Bottom, r.Y, r.Bottom) : Gap(from.X, from.Right, r.X, r.Right);
+            // Off to the side by more than half the focused control's own breadth is not that way at all:
+            // at the end of a grid's row the focus stays rather than jump to another row.
+            if (gap > (across ? from.Height : from.Width) * 0.5f) continue;
             float offset = across ? MathF.Abs(dy) : MathF.Abs(dx);
             float score = along + GapWeight * gap + 0.1f * offset;
             if (score < bestScore)

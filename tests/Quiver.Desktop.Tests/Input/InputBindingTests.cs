@@ -241,6 +241,28 @@ public sealed class InputBindingTests : IDisposable
         foreach (var name in new[] { "Fire", "Pause", "Replay", "Zoom", "Submit" }) Assert.False(Controls.GetButton(name), name);
     }
 
+    [Fact]
+    public void AControllerPluggedInDuringPlayIsReadFromItsFirstFrame()
+    {
+        Frame(new InputSnapshot { MouseDeltaX = 20f });
+        Assert.Equal(InputDevice.KeyboardAndMouse, Controls.ActiveDevice);
+
+        // Plugged in between two frames, the right stick pushed and A pressed at once.
+        Frame(new InputSnapshot { GamepadAvailable = true, RightStickX = 0.75f, RightTrigger = -1f, PadDown = Pad(PadButton.A), PadPressed = Pad(PadButton.A) });
+        Assert.Equal(0.75f, Controls.GetAxisRaw("Joystick Look X"));
+        Assert.True(Controls.GetButtonDown("Submit"));
+        Frame(new InputSnapshot { GamepadAvailable = true, RightTrigger = 1f });
+        Assert.Equal(1f, Controls.GetAxisRaw("Xbox R Trigger"));
+        Assert.Equal(InputDevice.Gamepad, Controls.ActiveDevice);
+
+        // Back to the keyboard: a key press says so.
+        var key = new InputSnapshot { GamepadAvailable = true, RightTrigger = -1f };
+        key.Press(Key.Space);
+        Frame(key);
+        Frame(new InputSnapshot { GamepadAvailable = true, RightTrigger = -1f });
+        Assert.Equal(InputDevice.KeyboardAndMouse, Controls.ActiveDevice);
+    }
+
     private static InputSnapshot FullScreenKeys(bool f11, bool enter, bool alt)
     {
         var s = new InputSnapshot();
