@@ -22,6 +22,9 @@ internal sealed class UiFocus
     /// <summary>How much a sideways gap counts against a control, against its distance along the way: a control in line wins over a nearer one off it.</summary>
     private const float GapWeight = 8f;
 
+    /// <summary>What being off the line at all counts against a control: more than any distance on a screen.</summary>
+    private const float OffLine = 100_000f;
+
     /// <summary>Controls remembered under a panel that covers them; the oldest go first.</summary>
     private const int MemoryDepth = 8;
 
@@ -312,9 +315,10 @@ internal sealed class UiFocus
     }
 
     /// <summary>
-    /// The control that way whose middle is nearest along the direction, with any sideways gap
-    /// between the two counting much more: in a grid the next cell along the row or the column wins,
-    /// a control a little off the line is taken only when none is in line, and one far off never.
+    /// The control that way whose middle is nearest along the direction among those in line with the
+    /// focused one (overlapping it across the way): in a grid the next cell along the row or the
+    /// column. Only when none is in line does a control a little off the line take it, the smaller
+    /// the sideways gap the better; one far off never does.
     /// </summary>
     public Behaviour? Nearest(FocusDirection direction)
     {
@@ -343,7 +347,8 @@ internal sealed class UiFocus
             // at the end of a grid's row the focus stays rather than jump to another row.
             if (gap > (across ? from.Height : from.Width) * 0.5f) continue;
             float offset = across ? MathF.Abs(dy) : MathF.Abs(dx);
-            float score = along + GapWeight * gap + 0.1f * offset;
+            // Anything in line (overlapping across the way) comes before anything off it.
+            float score = along + 0.1f * offset + (gap > 0f ? OffLine + GapWeight * gap : 0f);
             if (score < bestScore)
             {
                 bestScore = score;

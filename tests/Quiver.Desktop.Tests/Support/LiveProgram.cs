@@ -58,6 +58,9 @@ public sealed class LiveProgram : IDisposable
         return false;
     }
 
+    /// <summary>Waits for the program to end by itself; false if it is still running when the time runs out.</summary>
+    public bool WaitForExit(TimeSpan patience) => _process.WaitForExit(patience);
+
     /// <summary>The program's window, as xdotool names it.</summary>
     public string Window()
     {
