@@ -14,11 +14,17 @@ public static class ControlNames
     public const string Reload = "Reload";
     public const string FireMode = "Fire Mode";
 
-    /// <summary>Skips the arrow camera to the strike (fire skips too).</summary>
-    public const string Skip = "Skip";
-
-    /// <summary>Plays the last shot again.</summary>
+    /// <summary>The instant replay of the last shot; the keyboard's is bound on the Controls panel (R at first), a controller's is Y.</summary>
     public const string Replay = "Replay";
+
+    // Aiming by keys, for a player without a mouse; bound on the Controls panel (the arrows and WASD at first).
+    public const string AimLeft = "Aim Left";
+    public const string AimRight = "Aim Right";
+    public const string AimUp = "Aim Up";
+    public const string AimDown = "Aim Down";
+
+    /// <summary>Backs out of a screen: Esc, or a controller's B (the screens' own control, whatever the bindings say).</summary>
+    public const string Cancel = Quiver.Platform.UI.UiControls.Cancel;
 
     // Directional buttons.
     public const string Left = "Left";

@@ -28,6 +28,10 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         PlayerConsent.StartRun();
+        Screens.Settings.KeyBindings.Apply();
+        Screens.Settings.SoundLevels.Apply();
+        // The window's own settings are the host's to open it with; the interface scale is the screens'.
+        Screens.Settings.DisplayPreferences.ApplyInterfaceScale();
         AdsSetup.Build(engine.Options.TestAds);
         if (_start.FollowReport is { } sink) new GameObject("FollowReport").AddComponent<FollowReport>().Deliver(sink);
         if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);

@@ -63,12 +63,14 @@ public sealed class DesktopSession
 
     private int RunInWindow(Engine engine)
     {
+        var display = ReadDisplay(engine);
         var settings = new WindowSettings
         {
-            Width = _options.WindowWidth ?? new WindowSettings().Width,
-            Height = _options.WindowHeight ?? new WindowSettings().Height,
-            FullScreen = _options.FullScreen,
-            TargetFps = _options.Fps ?? new WindowSettings().TargetFps,
+            Width = display.WindowWidth,
+            Height = display.WindowHeight,
+            FullScreen = display.FullScreen,
+            TargetFps = display.FrameCap,
+            VSync = display.VSync,
             AntiAliasing = GraphicsQuality.Parse(_options.Msaa) ?? ReadStoredAntiAliasing(engine),
             ScreenshotPath = _options.ScreenshotPath,
             ScreenshotFrame = _options.ScreenshotAt ?? _options.Frames,
@@ -83,6 +85,7 @@ public sealed class DesktopSession
         }
         engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisample is { } target ? $"multisampled, {target.Samples} samples" : "not multisampled")})");
         if (GameWindow.MultisampleProblem is not null) engine.Log.Write(GameWindow.MultisampleProblem);
+        if (GameWindow.ClickEventsProblem is not null) engine.Log.Write("Clicks shorter than a frame may be missed: " + GameWindow.ClickEventsProblem + ".");
         try
         {
             // Sound and the window's font are in place before the game's first scene wakes.
@@ -110,6 +113,20 @@ public sealed class DesktopSession
     {
         if (_options.Level is not int level) return QuiverGame.InLevel;
         return () => QuiverGame.InLevel(level);
+    }
+
+    /// <summary>
+    /// The stored display settings, with the command line's --fullscreen, --window-size and --fps
+    /// over them for this run only (the settings show them, and store only what the player changes).
+    /// </summary>
+    private Quiver.Platform.App.DisplayRequest ReadDisplay(Engine engine)
+    {
+        DisplayPreferences.Apply();
+        var display = engine.Display;
+        if (_options.FullScreen) display.FullScreen = true;
+        if (_options.WindowWidth is int width && _options.WindowHeight is int height) display.SetWindowSize(width, height);
+        if (_options.Fps is int fps) display.FrameCap = fps;
+        return display;
     }
 
     /// <summary>The player's stored choice, read before any scene runs.</summary>

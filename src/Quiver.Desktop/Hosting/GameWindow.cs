@@ -37,8 +37,10 @@ public static class GameWindow
             if (problem is not null) MultisampleProblem = $"Anti-aliasing is off: {problem}.";
         }
         WindowIcon.Apply(IconPainter.Paint());
+        ClickEventsProblem = Input.MouseButtonEvents.Install();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause
         Raylib.SetTargetFPS(settings.TargetFps);
+        SetVSync(settings.VSync);
         if (settings.FullScreen) ToggleFullScreen();
         return null;
     }
@@ -51,6 +53,9 @@ public static class GameWindow
         AntiAliasing.Auto => GlRenderer.IsSoftware(renderer) ? 0 : 4,
         _ => 0,
     };
+
+    /// <summary>Why clicks shorter than a frame are not read from the window's button events; null when they are.</summary>
+    public static string? ClickEventsProblem { get; private set; }
 
     /// <summary>The OpenGL renderer of the open window, as its driver names it.</summary>
     public static string Renderer { get; private set; } = "";
@@ -75,6 +80,27 @@ public static class GameWindow
     /// <summary>Full screen if the window is a window, and back.</summary>
     public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
+    /// <summary>Whether the window covers its monitor now.</summary>
+    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Frames wait for the monitor's refresh, or not; takes effect at the next frame.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>A window of <paramref name="width"/> x <paramref name="height"/> in the middle of its monitor (kept on it when the monitor is smaller).</summary>
+    public static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        int monitor = Raylib.GetCurrentMonitor();
+        int x = Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2);
+        int y = Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + x, (int)origin.Y + y);
+    }
+
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -83,6 +109,7 @@ public static class GameWindow
     {
         Multisample?.Dispose();
         Multisample = null;
+        Input.MouseButtonEvents.Uninstall();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

@@ -36,15 +36,22 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private int _framesDrawn;
     private bool _cursorShown = true;
     private int _lastSeriesFrame = -1;
+    private int _displayApplied;
+    private (int Width, int Height) _sizeApplied;
+    private bool _sizePending;
 
     public WindowDriver(Engine engine, WindowSettings settings)
     {
         _settings = settings;
         _ui = new UiPainter(TextFont.Load(FontLocator.Find().Regular));
         engine.Log.Write(_ui.Font.Path is { } font ? "Text font: " + font : $"Text font: Raylib's built-in font (no TrueType face found in {FontLocator.SearchedFolder()})");
-        _input = new InputBinding(engine.Input);
+        _input = new InputBinding(engine);
         _ads = new AdOverlayPainter(_ui);
         UiBridge.UseTextMeasurer(engine, _ui.Font);
+        // The window opened as the request stood; only later changes are applied.
+        _displayApplied = engine.Display.Version;
+        _sizeApplied = (engine.Display.WindowWidth, engine.Display.WindowHeight);
+        engine.Display.HasWindow = true;
     }
 
     /// <summary>Whether the screenshot asked for has been saved.</summary>
@@ -65,16 +72,46 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     public void BeforeFrame(Engine engine)
     {
         PauseSound(engine, false);
+        ApplyDisplay(engine.Display);
         engine.ScreenWidth = Raylib.GetScreenWidth();
         engine.ScreenHeight = Raylib.GetScreenHeight();
         var snapshot = RaylibInputReader.Read();
         _afterCover.Apply(ref snapshot);
         if (InputBinding.WantsFullScreenToggle(in snapshot)) GameWindow.ToggleFullScreen();
-        UiBridge.FeedPointer(engine, snapshot.MouseX, snapshot.MouseY, snapshot.LeftDown);
-        // Only a press that begins over a screen's button or panel needs the hit test.
-        bool pressOnUi = snapshot.LeftPressed && UiBridge.IsOverUi(engine, snapshot.MouseX, snapshot.MouseY);
-        _input.Feed(in snapshot, pressOnUi);
+        _input.Feed(in snapshot);
         ApplyCursor(engine.Input.CursorVisible);
+    }
+
+    /// <summary>
+    /// What the settings asked of the window since the last frame: full screen or back, a window
+    /// size (kept for when full screen ends, if it is on), the frame cap and vertical sync. Then the
+    /// window's real state goes back to the request (F11 may have toggled it), with its monitor's size.
+    /// </summary>
+    private void ApplyDisplay(Quiver.Platform.App.DisplayRequest display)
+    {
+        if (display.Version != _displayApplied)
+        {
+            _displayApplied = display.Version;
+            if (display.FullScreen != GameWindow.IsFullScreen) GameWindow.ToggleFullScreen();
+            var size = (display.WindowWidth, display.WindowHeight);
+            if (size != _sizeApplied)
+            {
+                _sizeApplied = size;
+                _sizePending = true;
+            }
+            Raylib.SetTargetFPS(display.FrameCap);
+            GameWindow.SetVSync(display.VSync);
+        }
+        bool full = GameWindow.IsFullScreen;
+        if (_sizePending && !full)
+        {
+            _sizePending = false;
+            GameWindow.Resize(_sizeApplied.Width, _sizeApplied.Height);
+        }
+        display.ReportFullScreen(full);
+        int monitor = Raylib.GetCurrentMonitor();
+        display.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+        display.MonitorHeight = Raylib.GetMonitorHeight(monitor);
     }
 
     /// <summary>An ad covers the screen: sound paused, the close control taken, the ad drawn; the game's frame does not run.</summary>

@@ -17,6 +17,9 @@ public sealed record WindowSettings
     /// <summary>Open over the whole monitor instead of as a window.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Frames wait for the monitor's refresh.</summary>
+    public bool VSync { get; init; }
+
     /// <summary>The frame (from 1) whose picture is saved, and where; null path for none.</summary>
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }

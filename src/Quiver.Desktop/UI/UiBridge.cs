@@ -12,7 +12,7 @@ public static class UiBridge
     /// <summary>Lets the canvas lay text out in the window's font.</summary>
     public static void UseTextMeasurer(Engine engine, ITextMeasurer measurer) => engine.Ui.TextMeasurer = measurer;
 
-    /// <summary>The mouse as the canvas's pointer, in window pixels from the top left.</summary>
+    /// <summary>The mouse as the canvas's pointer, in window pixels from the top left. Fed down and then up before one frame, it is a tap.</summary>
     public static void FeedPointer(Engine engine, float x, float y, bool down) => engine.Ui.SetPointer(x, y, down);
 
     /// <summary>Whether a screen's raycast target (a button, a panel that takes the pointer) lies under the point.</summary>

@@ -7,7 +7,9 @@ namespace Quiver.Game.Rig;
 /// <summary>
 /// Turns the on-screen controls into the player's actions once a frame. In the archery levels only
 /// <see cref="fireHold"/>, <see cref="lookX"/> and <see cref="lookY"/> are on the path of a shot;
-/// the rest serve the rest of the rig.
+/// the rest serve the rest of the rig. The aim keys turn the look as the touch pad does
+/// (<see cref="KeyAim"/>). While a screen with a focused control is up (pause, a result), the arrows
+/// belong to it: the aim keys leave the view behind it alone.
 /// </summary>
 public sealed class InputControl : Behaviour
 {
@@ -31,6 +33,8 @@ public sealed class InputControl : Behaviour
 
     /// <summary>Click-to-draw: the fire control was held last frame, and a click has started a draw that the next click looses.</summary>
     private bool _fireWasHeld, _drawLatched;
+
+    private KeyAim _keyAimX, _keyAimY;
 
     protected override void Awake() => FPSPlayerComponent = GetComponent<FPSPlayer>();
 
@@ -56,8 +60,9 @@ public sealed class InputControl : Behaviour
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
-        lookX = TouchControls.GetAxisRaw(ControlNames.MouseX) + lookInput.X;
-        lookY = TouchControls.GetAxisRaw(ControlNames.MouseY) + lookInput.Y;
+        bool screens = TouchControls.ScreensHaveFocus;
+        lookX = TouchControls.GetAxisRaw(ControlNames.MouseX) + lookInput.X + _keyAimX.Step(screens ? 0f : KeyAxis(ControlNames.AimLeft, ControlNames.AimRight), Time.unscaledDeltaTime);
+        lookY = TouchControls.GetAxisRaw(ControlNames.MouseY) + lookInput.Y + _keyAimY.Step(screens ? 0f : KeyAxis(ControlNames.AimDown, ControlNames.AimUp), Time.unscaledDeltaTime);
         ApplyAimSettings();
 
         bool fireHeld = TouchControls.GetAxisRaw(ControlNames.RightTrigger) > 0.1f || TouchControls.GetButton(ControlNames.Fire);
@@ -131,6 +136,13 @@ public sealed class InputControl : Behaviour
         }
         if (pressed) _drawLatched = !_drawLatched;
         return _drawLatched;
+    }
+
+    /// <summary>−1 while only the first button is held, 1 while only the second is, else 0.</summary>
+    private static float KeyAxis(string negative, string positive)
+    {
+        bool down = TouchControls.GetButton(negative), up = TouchControls.GetButton(positive);
+        return down == up ? 0f : up ? 1f : -1f;
     }
 
     /// <summary>A look stick's acceleration: small deflections turn slowly, full ones fast.</summary>

@@ -119,7 +119,8 @@ public sealed class GamePlayUIManager : Behaviour
             IsFailed = false;
             StartCoroutine(FailedLevel());
         }
-        if (TouchControls.GetButtonDown(ControlNames.Pause)) TogglePause();
+        // The pause key (Esc at first, or a controller's Start), and Esc or B to back out of the pause screen.
+        if (TouchControls.GetButtonDown(ControlNames.Pause) || TouchControls.GetButtonDown(ControlNames.Cancel)) TogglePause();
     }
 
     /// <summary>Shows the pause screen over the running level; the time scale stays as it was.</summary>

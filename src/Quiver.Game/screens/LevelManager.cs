@@ -78,8 +78,14 @@ public sealed class LevelManager : Behaviour
         ShowOpenLevels();
     }
 
+    /// <summary>Open levels can be pressed; the map opens with the focus on the highest of them.</summary>
     private void ShowOpenLevels()
     {
-        for (int j = 0; j < LevelButtons.Length; j++) LevelButtons[j].interactable = j <= unlockedLevels;
+        int highest = Math.Min(unlockedLevels, LevelButtons.Length - 1);
+        for (int j = 0; j < LevelButtons.Length; j++)
+        {
+            LevelButtons[j].interactable = j <= unlockedLevels;
+            LevelButtons[j].focusFirst = j == highest;
+        }
     }
 }

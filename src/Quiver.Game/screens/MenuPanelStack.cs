@@ -5,8 +5,8 @@ namespace Quiver.Game.Screens;
 
 /// <summary>
 /// The main menu's open panels, newest last: opening one puts it on top, its Back control takes
-/// it off, and Esc presses the innermost showing <see cref="BackControl"/> of the top one (or
-/// closes it, if it has none). Esc with no panel open calls <see cref="NothingOpenOnEscape"/>
+/// it off, and Esc (or a controller's B) presses the innermost showing <see cref="BackControl"/> of
+/// the top one (or closes it, if it has none). Esc with no panel open calls <see cref="NothingOpenOnEscape"/>
 /// (the menu asks whether to leave the game).
 /// </summary>
 public sealed class MenuPanelStack : Behaviour
@@ -70,7 +70,9 @@ public sealed class MenuPanelStack : Behaviour
 
     protected override void Update()
     {
-        if (!TouchControls.GetButtonDown(ControlNames.Pause)) return;
+        if (!TouchControls.GetButtonDown(ControlNames.Cancel)) return;
+        // A key is being bound on the Controls page: its Esc keeps the old key, and the panel stays.
+        if (Engine.Current.Ui.NavigationSuspended) return;
         // Once a scene is on its way the menu no longer answers.
         if (Engine.Current.Scenes.PendingLoad is not null) return;
         if (!CloseTop()) NothingOpenOnEscape?.Invoke();

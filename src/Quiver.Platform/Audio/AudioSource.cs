@@ -19,6 +19,7 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private bool _loop;
     private bool _mute;
+    private AudioGroup _group;
 
     /// <summary>Starts the clip whenever the source is switched on.</summary>
     public bool playOnAwake = true;
@@ -75,6 +76,17 @@ public sealed class AudioSource : Behaviour
         set => _loop = value;
     }
 
+    /// <summary>Whose level the source follows: the music's or the effects' (the default). Changes reach sounds already playing.</summary>
+    public AudioGroup group
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            ApplyVolumes();
+        }
+    }
+
     public bool mute
     {
         get => _mute;
@@ -96,7 +108,8 @@ public sealed class AudioSource : Behaviour
 
     private static AudioSystem System => Engine.Current.Audio;
 
-    private float MainVolume => _mute ? 0f : _volume;
+    /// <summary>The volume the voices get: the source's own times its group's level.</summary>
+    private float MainVolume => _mute ? 0f : _volume * (Engine.HasCurrent ? System.LevelOf(_group) : 1f);
 
     /// <summary>Starts the main clip from the beginning, cutting it if it was already playing.</summary>
     public void Play()
@@ -241,7 +254,7 @@ public sealed class AudioSource : Behaviour
         if (activeSlot >= 0 && !_playing && !_scheduled && _oneShotCount == 0) System.Untrack(this);
     }
 
-    private void ApplyVolumes()
+    internal void ApplyVolumes()
     {
         if (!Engine.HasCurrent) return;
         var backend = System.Backend;

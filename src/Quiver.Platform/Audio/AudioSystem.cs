@@ -13,6 +13,9 @@ public sealed class AudioSystem : IDisposable
     private readonly SlotList<AudioSource> _active = new(static s => ref s.activeSlot);
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
+    private float _masterLevel = 1f;
+    private float _musicLevel = 1f;
+    private float _effectsLevel = 1f;
     private double _lastClock;
 
     public IAudioBackend Backend => _backend;
@@ -25,7 +28,7 @@ public sealed class AudioSystem : IDisposable
         for (int i = 0; i < _active.Count; i++) _active[i].DropVoices();
         _backend.Dispose();
         _backend = backend;
-        _backend.MasterVolume = _masterVolume;
+        _backend.MasterVolume = OutputVolume;
         _lastClock = backend.IsReady ? backend.AudioClock : 0d;
     }
 
@@ -35,9 +38,58 @@ public sealed class AudioSystem : IDisposable
         get => _masterVolume;
         set
         {
-            _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            _backend.MasterVolume = _masterVolume;
+            _masterVolume = Level(value);
+            _backend.MasterVolume = OutputVolume;
         }
+    }
+
+    /// <summary>
+    /// The player's master level, 0 to 1, under the overall volume: the sound switch turns sound on
+    /// and off, the level says how loud "on" is. Every sound follows it at once.
+    /// </summary>
+    public float MasterLevel
+    {
+        get => _masterLevel;
+        set
+        {
+            _masterLevel = Level(value);
+            _backend.MasterVolume = OutputVolume;
+        }
+    }
+
+    /// <summary>The music's level, 0 to 1: sources of <see cref="AudioGroup.Music"/> play at their volume times this; playing ones change at once.</summary>
+    public float MusicLevel
+    {
+        get => _musicLevel;
+        set
+        {
+            _musicLevel = Level(value);
+            ApplyLevels();
+        }
+    }
+
+    /// <summary>The effects' level, 0 to 1: every source of <see cref="AudioGroup.Effects"/> (and the screens' click) plays at its volume times this.</summary>
+    public float EffectsLevel
+    {
+        get => _effectsLevel;
+        set
+        {
+            _effectsLevel = Level(value);
+            ApplyLevels();
+        }
+    }
+
+    /// <summary>The level a source of <paramref name="group"/> plays at.</summary>
+    public float LevelOf(AudioGroup group) => group == AudioGroup.Music ? _musicLevel : _effectsLevel;
+
+    /// <summary>What the output is told: the overall volume times the master level.</summary>
+    private float OutputVolume => _masterVolume * _masterLevel;
+
+    private static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    private void ApplyLevels()
+    {
+        for (int i = 0; i < _active.Count; i++) _active[i].ApplyVolumes();
     }
 
     /// <summary>

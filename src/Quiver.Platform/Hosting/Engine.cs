@@ -112,6 +112,9 @@ public sealed class Engine : IDisposable
     /// <summary>What is shown while the game stands still (an instant replay).</summary>
     public Interludes Interludes { get; }
 
+    /// <summary>How the game wants its window; applied by a host that has one.</summary>
+    public DisplayRequest Display { get; } = new();
+
     public bool RethrowBehaviourErrors { get; set; }
 
     internal MainThreadGuard MainThreadGuard => _mainThreadGuard;

@@ -13,8 +13,29 @@ public sealed class TouchInput
     private readonly Dictionary<string, ButtonState> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisState> _axes = new(StringComparer.Ordinal);
 
+    private InputDevice _fedDevice;
+    private Key _fedKey;
+
     /// <summary>Whether the pointer cursor is shown; the host applies it to the window.</summary>
     public bool CursorVisible { get; set; } = true;
+
+    /// <summary>The game's key bindings: which keys the host feeds into which named buttons.</summary>
+    public KeyMap Keys { get; } = new();
+
+    /// <summary>What the player played with last, as of this frame; the keyboard and mouse until a controller is used.</summary>
+    public InputDevice ActiveDevice { get; private set; }
+
+    /// <summary>The first key pressed this frame (even if let go again within it), or <see cref="Key.None"/>.</summary>
+    public Key KeyPressed { get; private set; }
+
+    /// <summary>The host saw the player use <paramref name="device"/>; it shows from the next frame.</summary>
+    public void SetActiveDevice(InputDevice device) => _fedDevice = device;
+
+    /// <summary>A key went down since the last frame; the first one fed before a frame is that frame's <see cref="KeyPressed"/>.</summary>
+    public void FeedKeyPressed(Key key)
+    {
+        if (_fedKey == Key.None) _fedKey = key;
+    }
 
     /// <summary>Sets whether the named button is down, as of the next frame.</summary>
     public void SetButton(string name, bool held)
@@ -59,6 +80,9 @@ public sealed class TouchInput
     /// <summary>Turns what was fed into this frame's states. A press and release inside one frame still counts as a press.</summary>
     internal void Latch(float unscaledDeltaTime)
     {
+        ActiveDevice = _fedDevice;
+        KeyPressed = _fedKey;
+        _fedKey = Key.None;
         foreach (var state in _buttons.Values)
         {
             bool held = state.Fed || state.ScreenHeld != 0;

@@ -15,6 +15,12 @@ public sealed class Button : Behaviour
 
     public UiEvent onClick = new();
 
+    /// <summary>Whether the focus can come here (the arrows, a controller's pad); controls of the play itself, such as the fire control, say no.</summary>
+    public bool navigable = true;
+
+    /// <summary>The screen this button is on opens with the focus here: its main action.</summary>
+    public bool focusFirst;
+
     public Color normalColor = Color.White;
 
     /// <summary>The tint while the pointer is over the button and no press elsewhere is held: a little lighter.</summary>

@@ -26,6 +26,15 @@ public sealed class Slider : Behaviour
 
     public UiEvent onValueChanged = new();
 
+    /// <summary>Whether the focus can come here; a focused slider moves with left and right.</summary>
+    public bool navigable = true;
+
+    /// <summary>The screen this slider is on opens with the focus here.</summary>
+    public bool focusFirst;
+
+    /// <summary>How far one press of left or right moves the value; 0 moves a twentieth of the range.</summary>
+    public float keyStep;
+
     private float _value;
 
     public float value
@@ -54,6 +63,14 @@ public sealed class Slider : Behaviour
         var area = rect.GetScreenRect();
         if (area.Width <= 0f) return;
         normalizedValue = (ui.PointerX - area.X) / area.Width;
+    }
+
+    /// <summary>Moves the value <paramref name="steps"/> key steps (negative to the left), as a focused slider does for the arrows.</summary>
+    public void Step(int steps)
+    {
+        if (!interactable) return;
+        float step = keyStep > 0f ? keyStep : MathF.Abs(maxValue - minValue) / 20f;
+        value = _value + steps * step;
     }
 
     private bool IsMine(Graphic graphic) => graphic.transform.IsChildOf(transform);

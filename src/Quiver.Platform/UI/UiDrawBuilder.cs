@@ -13,11 +13,15 @@ internal sealed class UiDrawBuilder
             float scale = canvas.ScaleFor((int)window.Width, (int)window.Height);
             DrawNode(canvas.transform, true, window, GroupState.Open, scale, ui, list);
         }
+        // The ring last, over the control and whatever lies beside it; the rectangle is this drawing's own.
+        if (ui.TryGetFocusRect(out var focused))
+            FocusRing.Add(list, focused, Canvas.ScaleFor(Canvas.DefaultReferenceResolution, (int)window.Width, (int)window.Height),
+                ui.FocusRingColor, ui.FocusRingEdgeColor);
     }
 
     private static void DrawNode(Transform t, bool isRoot, in ScreenRect parentRect, GroupState parentGroup, float scale, UiSystem ui, UiDrawList list)
     {
-        UiNode.Enter(t, isRoot, parentRect, parentGroup, scale, out var rect, out var group);
+        UiNode.Enter(t, isRoot, parentRect, parentGroup, ref scale, out var rect, out var group);
         if (group.Alpha <= 0f) return;
 
         var components = t.gameObject.components;

@@ -8,13 +8,19 @@ namespace Quiver.Platform.UI;
 /// </summary>
 internal static class UiNode
 {
-    /// <summary>Lays out <paramref name="t"/> inside <paramref name="parentRect"/>; a root canvas always covers the window.</summary>
-    public static void Enter(Transform t, bool isRoot, in ScreenRect parentRect, GroupState parentGroup, float scale,
+    /// <summary>
+    /// Lays out <paramref name="t"/> inside <paramref name="parentRect"/>; a root canvas always covers the window.
+    /// An element marked <see cref="InterfaceScaled"/> and everything under it take the player's interface
+    /// scale on top of the canvas's: <paramref name="scale"/> comes back as the scale for the children.
+    /// </summary>
+    public static void Enter(Transform t, bool isRoot, in ScreenRect parentRect, GroupState parentGroup, ref float scale,
         out ScreenRect rect, out GroupState group)
     {
         rect = parentRect;
         group = parentGroup;
         var components = t.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is InterfaceScaled { enabled: true }) scale *= Engine.Current.Ui.InterfaceScale;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -64,14 +70,14 @@ internal static class UiNode
         float scale = canvas is not null
             ? canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight)
             : Canvas.ScaleFor(Canvas.DefaultReferenceResolution, engine.ScreenWidth, engine.ScreenHeight);
-        return LayOutWithin(t, canvas?.transform, window, scale);
+        return LayOutWithin(t, canvas?.transform, window, ref scale);
     }
 
-    private static ScreenRect LayOutWithin(Transform t, Transform? root, in ScreenRect window, float scale)
+    private static ScreenRect LayOutWithin(Transform t, Transform? root, in ScreenRect window, ref float scale)
     {
         bool isRoot = ReferenceEquals(t, root);
-        var parentRect = isRoot || t.parent is null ? window : LayOutWithin(t.parent, root, window, scale);
-        Enter(t, isRoot, parentRect, GroupState.Open, scale, out var rect, out _);
+        var parentRect = isRoot || t.parent is null ? window : LayOutWithin(t.parent, root, window, ref scale);
+        Enter(t, isRoot, parentRect, GroupState.Open, ref scale, out var rect, out _);
         return rect;
     }
 }

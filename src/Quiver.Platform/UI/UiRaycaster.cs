@@ -22,7 +22,7 @@ internal sealed class UiRaycaster
 
     private static Graphic? HitNode(Transform t, bool isRoot, in ScreenRect parentRect, GroupState parentGroup, float scale, float x, float y)
     {
-        UiNode.Enter(t, isRoot, parentRect, parentGroup, scale, out var rect, out var group);
+        UiNode.Enter(t, isRoot, parentRect, parentGroup, ref scale, out var rect, out var group);
         if (!group.ReceivesPointer) return null;
 
         var children = t.children;

@@ -18,13 +18,47 @@ public sealed class UiSystem
     private readonly UiDrawBuilder _drawBuilder = new();
     private readonly ITextMeasurer _estimate = new EstimatedTextMeasurer();
     private ITextMeasurer _measurer;
+    private readonly UiFocus _focus;
     private bool _pressBeganOverUi;
 
     public UiSystem(Engine engine)
     {
         _engine = engine;
         _measurer = _estimate;
+        _focus = new UiFocus(engine, this);
     }
+
+    /// <summary>The control that has the focus (a button or a slider), ringed on the screen; null while no screen offers one.</summary>
+    public Behaviour? Focused => _focus.Focused;
+
+    /// <summary>Puts the focus on <paramref name="control"/> if the pointer could reach it now; false otherwise.</summary>
+    public bool Focus(Behaviour control) => _focus.Focus(control);
+
+    /// <summary>While set, the focus stays where it is and Submit presses nothing (a screen is waiting for a key to bind).</summary>
+    public bool NavigationSuspended
+    {
+        get => _focus.Suspended;
+        set => _focus.Suspended = value;
+    }
+
+    public const float MinimumInterfaceScale = 0.75f;
+    public const float MaximumInterfaceScale = 1.5f;
+
+    private float _interfaceScale = 1f;
+
+    /// <summary>The player's interface scale, 0.75 to 1.5, for the elements marked <see cref="InterfaceScaled"/>.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinimumInterfaceScale, MaximumInterfaceScale) : 1f;
+    }
+
+    /// <summary>The ring round the focused control: a light band inside a dark edge, so it shows on any colour.</summary>
+    public Color FocusRingColor { get; set; } = new(1f, 0.97f, 0.82f);
+    public Color FocusRingEdgeColor { get; set; } = new(0.05f, 0.06f, 0.08f, 0.85f);
+
+    /// <summary>The focused control's rectangle in window pixels, as laid out for the last drawing or hit test.</summary>
+    public bool TryGetFocusRect(out ScreenRect rect) => _focus.TryGetRect(out rect);
 
     /// <summary>Measures text for wrapping and alignment; by default a fixed-width estimate. Null restores the estimate.</summary>
     public ITextMeasurer TextMeasurer
@@ -69,7 +103,7 @@ public sealed class UiSystem
     /// </summary>
     public AudioClip? ClickSound { get; set; }
 
-    /// <summary>The click's volume, 0 to 1, under the overall volume.</summary>
+    /// <summary>The click's volume, 0 to 1, under the effects' level and the overall volume.</summary>
     public float ClickVolume { get; set; } = 1f;
 
     /// <summary>Feeds the pointer for the next frame: window pixels, origin top left, and whether it is down.</summary>
@@ -104,12 +138,28 @@ public sealed class UiSystem
     internal bool IsShowingPressed(Button button) =>
         ReferenceEquals(PressedButton, button) && ReferenceEquals(HoveredButton, button);
 
-    // Under the pointer, with no press held that began on another button.
+    // Under the pointer, with no press held that began on another button, unless the keys have moved the
+    // focus away since the pointer last moved: then the ring alone shows where the player is.
     internal bool IsShowingHighlighted(Button button) =>
-        ReferenceEquals(HoveredButton, button) && (PressedButton is null || ReferenceEquals(PressedButton, button));
+        ReferenceEquals(HoveredButton, button) && _focus.PointerLeads && (PressedButton is null || ReferenceEquals(PressedButton, button));
 
-    /// <summary>Once a frame after the input: latches the pointer, finds what it is over, and clicks on a release over the button the press began on.</summary>
+    internal CanvasList SortedCanvases()
+    {
+        _canvases.Sort();
+        return _canvases;
+    }
+
+    /// <summary>
+    /// Once a frame after the input: latches the pointer, finds what it is over, clicks on a release
+    /// over the button the press began on; then the focus follows the screens and the directions.
+    /// </summary>
     internal void ProcessPointer()
+    {
+        ProcessPress();
+        _focus.Step(SortedCanvases());
+    }
+
+    private void ProcessPress()
     {
         _pointer.Latch();
         var hit = Raycast(_pointer.X, _pointer.Y);
@@ -138,14 +188,14 @@ public sealed class UiSystem
     private void Press(Button button)
     {
         if (ClickSound is { } click && button.onClick.ListenerCount > 0)
-            _engine.Audio.Backend.Play(click, Math.Clamp(ClickVolume, 0f, 1f), 1f, false);
+            _engine.Audio.Backend.Play(click, Math.Clamp(ClickVolume, 0f, 1f) * _engine.Audio.EffectsLevel, 1f, false);
         button.onClick.InvokeGuarded(button, _engine);
     }
 
     private ScreenRect Window => new(0f, 0f, _engine.ScreenWidth, _engine.ScreenHeight);
 
     // The press goes to the nearest switched-on button at or above the graphic.
-    private static Button? ButtonOf(Graphic graphic)
+    internal static Button? ButtonOf(Graphic graphic)
     {
         for (var node = graphic.transform; node is not null; node = node.parent)
         {

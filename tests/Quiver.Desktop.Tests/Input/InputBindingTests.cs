@@ -1,5 +1,10 @@
+using System.Numerics;
 using Quiver.Desktop.Input;
+using Quiver.Game.Screens.Settings;
+using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Input;
+using Quiver.Platform.UI;
 
 namespace Quiver.Desktop.Tests.Input;
 
@@ -9,14 +14,18 @@ public sealed class InputBindingTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly InputBinding _binding;
 
-    public InputBindingTests() => _binding = new InputBinding(_host.Engine.Input);
+    public InputBindingTests()
+    {
+        _binding = new InputBinding(_host.Engine);
+        KeyBindings.Apply(); // the game's keys: Space fires, Esc pauses, R replays, the arrows and WASD aim
+    }
 
     private Quiver.Platform.Input.TouchInput Controls => _host.Engine.Input;
 
     private void Frame(InputSnapshot s, bool pressOnUi = false)
     {
         if (s.WindowHeight == 0) s.WindowHeight = 720;
-        _binding.Feed(in s, pressOnUi);
+        _binding.FeedControls(in s, pressOnUi);
         _host.RunFrame();
     }
 
@@ -59,7 +68,9 @@ public sealed class InputBindingTests : IDisposable
         Assert.True(Controls.GetButton("Fire"));
         Frame(new InputSnapshot());
         Assert.True(Controls.GetButtonUp("Fire"));
-        Frame(new InputSnapshot { FireKey = true });
+        var space = new InputSnapshot();
+        space.Press(Key.Space);
+        Frame(space);
         Assert.True(Controls.GetButton("Fire"));
     }
 
@@ -115,7 +126,7 @@ public sealed class InputBindingTests : IDisposable
         {
             GamepadAvailable = true,
             LeftStickX = 0.5f, LeftStickY = -0.75f, RightStickX = -0.25f, RightStickY = 0.5f,
-            DpadLeft = true, DpadUp = true,
+            PadDown = Pad(PadButton.DpadLeft, PadButton.DpadUp),
         });
 
         Assert.Equal(0.5f, Controls.GetAxisRaw("Joystick Move X"));
@@ -139,23 +150,63 @@ public sealed class InputBindingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Pause", nameof(InputSnapshot.PauseKey))]
-    [InlineData("Pause", nameof(InputSnapshot.StartButton))]
-    [InlineData("Reload", nameof(InputSnapshot.ReloadKey))]
-    [InlineData("Left", nameof(InputSnapshot.LeftKey))]
-    [InlineData("Right", nameof(InputSnapshot.RightKey))]
-    [InlineData("Forward", nameof(InputSnapshot.ForwardKey))]
-    [InlineData("Back", nameof(InputSnapshot.BackKey))]
-    [InlineData("Zoom", nameof(InputSnapshot.RightDown))]
-    public void KeysAndButtonsHoldTheirNamedControl(string control, string reading)
+    [InlineData("Pause", Key.Escape)]
+    [InlineData("Replay", Key.R)]
+    [InlineData("Aim Left", Key.Left)]
+    [InlineData("Aim Left", Key.A)]
+    [InlineData("Aim Right", Key.D)]
+    [InlineData("Aim Up", Key.Up)]
+    [InlineData("Aim Down", Key.S)]
+    [InlineData("Left", Key.A)]
+    [InlineData("Right", Key.Right)]
+    [InlineData("Forward", Key.W)]
+    [InlineData("Back", Key.Down)]
+    public void BoundKeysHoldTheirNamedControl(string control, Key key)
     {
-        object s = new InputSnapshot { GamepadAvailable = true };
-        typeof(InputSnapshot).GetField(reading)!.SetValue(s, true);
+        var s = new InputSnapshot();
+        s.KeysDown.Add(key);
 
-        Frame((InputSnapshot)s);
+        Frame(s);
 
         Assert.True(Controls.GetButton(control));
         Assert.False(Controls.GetButton("Fire"));
+    }
+
+    [Theory]
+    [InlineData("Pause", PadButton.Start)]
+    [InlineData("Replay", PadButton.Y)]
+    [InlineData("Submit", PadButton.A)]
+    [InlineData("Cancel", PadButton.B)]
+    [InlineData("UI Down", PadButton.DpadDown)]
+    public void ControllerButtonsHoldTheirNamedControl(string control, PadButton button)
+    {
+        Frame(new InputSnapshot { GamepadAvailable = true, PadDown = Pad(button) });
+
+        Assert.True(Controls.GetButton(control));
+        Assert.False(Controls.GetButton("Fire"));
+    }
+
+    [Fact]
+    public void TheRightButtonHoldsZoom()
+    {
+        Frame(new InputSnapshot { RightDown = true });
+
+        Assert.True(Controls.GetButton("Zoom"));
+    }
+
+    [Fact]
+    public void AKeyRoundItsBindingMovesWithIt()
+    {
+        Assert.Null(KeyBindings.TryBind(KeyBindings.Fire, 0, Key.F));
+        var old = new InputSnapshot();
+        old.KeysDown.Add(Key.Space);
+        Frame(old);
+        Assert.False(Controls.GetButton("Fire"));
+
+        var bound = new InputSnapshot();
+        bound.KeysDown.Add(Key.F);
+        Frame(bound);
+        Assert.True(Controls.GetButton("Fire"));
     }
 
     [Fact]
@@ -177,7 +228,7 @@ public sealed class InputBindingTests : IDisposable
     [InlineData(false, false, false, false)]
     public void F11OrAltEnterAsksForFullScreen(bool f11, bool enter, bool alt, bool toggles)
     {
-        var s = new InputSnapshot { FullScreenKeyPressed = f11, EnterPressed = enter, AltDown = alt };
+        var s = FullScreenKeys(f11, enter, alt);
 
         Assert.Equal(toggles, InputBinding.WantsFullScreenToggle(in s));
     }
@@ -185,8 +236,46 @@ public sealed class InputBindingTests : IDisposable
     [Fact]
     public void TheFullScreenKeysAreNotTheGamesControls()
     {
-        Frame(new InputSnapshot { FullScreenKeyPressed = true, EnterPressed = true, AltDown = true });
+        Frame(FullScreenKeys(true, true, true));
 
-        foreach (var name in new[] { "Fire", "Pause", "Reload", "Zoom" }) Assert.False(Controls.GetButton(name), name);
+        foreach (var name in new[] { "Fire", "Pause", "Replay", "Zoom", "Submit" }) Assert.False(Controls.GetButton(name), name);
+    }
+
+    [Fact]
+    public void AControllerPluggedInDuringPlayIsReadFromItsFirstFrame()
+    {
+        Frame(new InputSnapshot { MouseDeltaX = 20f });
+        Assert.Equal(InputDevice.KeyboardAndMouse, Controls.ActiveDevice);
+
+        // Plugged in between two frames, the right stick pushed and A pressed at once.
+        Frame(new InputSnapshot { GamepadAvailable = true, RightStickX = 0.75f, RightTrigger = -1f, PadDown = Pad(PadButton.A), PadPressed = Pad(PadButton.A) });
+        Assert.Equal(0.75f, Controls.GetAxisRaw("Joystick Look X"));
+        Assert.True(Controls.GetButtonDown("Submit"));
+        Frame(new InputSnapshot { GamepadAvailable = true, RightTrigger = 1f });
+        Assert.Equal(1f, Controls.GetAxisRaw("Xbox R Trigger"));
+        Assert.Equal(InputDevice.Gamepad, Controls.ActiveDevice);
+
+        // Back to the keyboard: a key press says so.
+        var key = new InputSnapshot { GamepadAvailable = true, RightTrigger = -1f };
+        key.Press(Key.Space);
+        Frame(key);
+        Frame(new InputSnapshot { GamepadAvailable = true, RightTrigger = -1f });
+        Assert.Equal(InputDevice.KeyboardAndMouse, Controls.ActiveDevice);
+    }
+
+    private static InputSnapshot FullScreenKeys(bool f11, bool enter, bool alt)
+    {
+        var s = new InputSnapshot();
+        if (f11) s.Press(Key.F11);
+        if (enter) s.Press(Key.Enter);
+        if (alt) s.KeysDown.Add(Key.LeftAlt);
+        return s;
+    }
+
+    private static PadButtonSet Pad(params PadButton[] buttons)
+    {
+        var set = new PadButtonSet();
+        foreach (var b in buttons) set.Add(b);
+        return set;
     }
 }

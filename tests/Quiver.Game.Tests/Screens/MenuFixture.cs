@@ -70,7 +70,7 @@ internal sealed class MenuFixture : IDisposable
         return depth;
     }
 
-    public void Escape() => Game.Press(ControlNames.Pause);
+    public void Escape() => Game.Press(ControlNames.Cancel);
 
     public Button LevelButton(int number) =>
         Panel(MenuScene.LevelSelectionPanel).transform.Find(MenuPanelFrame.ContentArea + "/" + LevelMap.LevelButtonPrefix + number)!.GetComponent<Button>()!;

@@ -42,13 +42,13 @@ public sealed class FollowSkipTests
                 if (when == When.AsTheFollowBegins) Assert.True(arrow!.hit && !cam!.IsActionStarted, "the strike shows");
                 else Assert.True(cam!.MainCameraLerp || !cam.ArrowChild!.activeSelf, "the bow is armed again");
             }
-            engine.Input.SetButton(ControlNames.Skip, false);
+            engine.Input.SetButton(Quiver.Platform.UI.UiControls.Submit, false);
             if (pressed) { pressed = false; return; }
             if (cam is null || arrow is null || ReferenceEquals(cam.Arrow, last) || cam.MainCameraLerp || !cam.ArrowChild!.activeSelf) return;
             bool now = when == When.AsTheFollowBegins ? cam.IsActionStarted && !arrow.hit : arrow.hit && !cam.IsActionStarted;
             if (!now) return;
             last = cam.Arrow;
-            engine.Input.SetButton(ControlNames.Skip, true);
+            engine.Input.SetButton(Quiver.Platform.UI.UiControls.Submit, true);
             pressed = checkNext = true;
             skips++;
         });

@@ -67,7 +67,7 @@ public sealed class MenuScene : SceneContent
 
         // The menu's own pieces come before the panels in the hierarchy, so that an open panel lies over all of them.
         GameObject? ratePanel = null, rankPanel = null;
-        MainButtons.Button(root, 0, PlayButton, "Play", menu.PlayBtn, Palette.ButtonGo, 40);
+        MainButtons.Button(root, 0, PlayButton, "Play", menu.PlayBtn, Palette.ButtonGo, 40).focusFirst = true;
         MainButtons.Button(root, 1, StoreButton, "Bow store", () =>
         {
             menu.OpenArcheryStore();

@@ -12,9 +12,11 @@ public sealed class SplashScene : SceneContent
 {
     public const string TitleImage = "ImageTitle";
     public const string BarFill = "SplashBarFill";
+    public const string SkipButton = "ButtonSkipSplash";
 
     private static readonly Vector2 TitleSize = new(896f, 252f);
     private static readonly Vector2 BarSize = new(560f, 22f);
+    private static readonly Vector2 SkipSize = new(170f, 60f);
 
     public override string Name => "Splash";
 
@@ -38,7 +40,8 @@ public sealed class SplashScene : SceneContent
         UiKit.Label(root, "TextLoading", "Loading...", 26, UiKit.Center, new Vector2(0f, 190f), new Vector2(400f, 36f), TextAnchor.MiddleCenter, Palette.TextMuted);
 
         var splash = new GameObject("Splash");
-        splash.AddComponent<SplahLoadLevel>();
+        var loader = splash.AddComponent<SplahLoadLevel>();
+        UiKit.Button(root, SkipButton, "Skip", UiKit.BottomRight, new Vector2(-40f, -36f), SkipSize, loader.Skip, Palette.ButtonAway, 28).focusFirst = true;
         splash.AddComponent<SplashProgress>().Fill = fill;
         yield return 1f;
     }

@@ -3,7 +3,7 @@ using Quiver.Platform.Audio;
 
 namespace Quiver.Game.Content.Ui;
 
-/// <summary>A scene's music: one looping source, started with the scene.</summary>
+/// <summary>A scene's music: one looping source, started with the scene, at the music's level.</summary>
 public static class MusicPlayer
 {
     public const string Name = "MusicPlayer";
@@ -11,6 +11,7 @@ public static class MusicPlayer
     public static AudioSource Build(AudioClip? music)
     {
         var source = new GameObject(Name).AddComponent<AudioSource>();
+        source.group = AudioGroup.Music;
         source.loop = true;
         source.playOnAwake = true;
         source.clip = music;

@@ -2,6 +2,7 @@ using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
+using Quiver.Platform.UI;
 
 namespace Quiver.Game.Shot.Follow;
 
@@ -47,7 +48,8 @@ public sealed class FollowSkip : Behaviour, IFastForwardGoal
         if (arrow.hit && _struckAt < 0f) _struckAt = Time.unscaledTime;
 
         if (Engine.Current.FastForward.Active) return;
-        bool pressed = TouchControls.GetButtonDown(ControlNames.Fire) || TouchControls.GetButtonDown(ControlNames.Skip);
+        // Enter and a controller's A come as the screens' press.
+        bool pressed = TouchControls.GetButtonDown(ControlNames.Fire) || TouchControls.GetButtonDown(UiControls.Submit);
         bool settling = arrow.hit && !_cam.IsActionStarted;
         if (pressed) Jump(settling ? Aim.NextArrow : Aim.Strike);
         else if (Mode == ArrowCameraMode.Short && settling && Time.unscaledTime - _struckAt >= ShortStrikeSeconds) Jump(Aim.NextArrow);

@@ -71,13 +71,14 @@ public sealed class ConsentDialogTests
         using var host = OnTheMenu(beforeStart: () => PlayerConsent.Answer(usageData: true, personalisedAds: true));
         Assert.False(Showing(ConsentDialog.PanelName));
         PointerPress.Named(host, MenuScene.SettingsButton);
-        Assert.Equal(ConsentQuestion.UsageOn, Caption(ConsentSettings.UsageButton));
+        PointerPress.Named(host, SettingsPanel.TabNames[SettingsPanel.DataPage]);
+        Assert.Equal(ConsentSettings.Allowed, Caption(ConsentSettings.UsageButton));
 
         PointerPress.Named(host, ConsentSettings.UsageButton);
         PointerPress.Named(host, ConsentSettings.AdsButton);
 
-        Assert.Equal(ConsentQuestion.UsageOff, Caption(ConsentSettings.UsageButton));
-        Assert.Equal(ConsentQuestion.AdsOff, Caption(ConsentSettings.AdsButton));
+        Assert.Equal(ConsentSettings.NotAllowed, Caption(ConsentSettings.UsageButton));
+        Assert.Equal(ConsentSettings.NotAllowed, Caption(ConsentSettings.AdsButton));
         Assert.False(PlayerConsent.AllowsUsageData);
         Assert.False(PlayerConsent.AllowsPersonalisedAds);
         Assert.Equal(0, Prefs.GetInt(ConsentKeys.UsageData, -1));

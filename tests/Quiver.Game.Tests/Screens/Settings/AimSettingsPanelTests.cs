@@ -34,6 +34,7 @@ public sealed class AimSettingsPanelTests
     {
         using var f = Settings();
         f.Open();
+        f.Click(SettingsPanel.TabNames[SettingsPanel.AimPage]);
         var c = Control();
         Assert.Equal(0f, c.SensitivitySlider!.value, 4);
         Assert.Equal("1.00×", c.TextSensitivity!.text);
@@ -53,6 +54,7 @@ public sealed class AimSettingsPanelTests
     {
         using var f = Settings();
         f.Open();
+        f.Click(SettingsPanel.TabNames[SettingsPanel.AimPage]);
         DragSliderTo(f, share);
         Assert.Equal(expected, Prefs.GetFloat("AimSensitivity", -1f), 2);
         Assert.Equal(shown, Control().TextSensitivity!.text);
@@ -63,6 +65,7 @@ public sealed class AimSettingsPanelTests
     {
         using var f = Settings();
         f.Open();
+        f.Click(SettingsPanel.TabNames[SettingsPanel.AimPage]);
         f.Click(AimSettings.InvertButton);
         f.Click(AimSettings.DrawModeButton);
         Assert.Equal(1, Prefs.GetInt("AimInvertVertical", -1));
@@ -73,6 +76,7 @@ public sealed class AimSettingsPanelTests
 
         f.Reload();
         f.Open();
+        f.Click(SettingsPanel.TabNames[SettingsPanel.AimPage]);
         var c = Control();
         Assert.Equal(-1f, c.SensitivitySlider!.value, 2);
         Assert.Equal("0.50×", c.TextSensitivity!.text);

@@ -24,6 +24,7 @@ public sealed class QualityChoiceTests
     {
         using var f = Settings(() => { if (stored is not null) Prefs.SetString(GraphicsQuality.AntiAliasingKey, stored); });
         f.Open();
+        f.Click(SettingsPanel.TabNames[SettingsPanel.DisplayPage]);
         for (int i = 0; i < QualitySetting.ButtonNames.Length; i++)
             Assert.Equal(i == lit ? Palette.ButtonGo : Palette.Locked, ButtonColor(i));
     }
@@ -37,6 +38,7 @@ public sealed class QualityChoiceTests
     {
         using var f = Settings(() => Prefs.SetString(GraphicsQuality.AntiAliasingKey, press == 0 ? "4" : "auto"));
         f.Open();
+        f.Click(SettingsPanel.TabNames[SettingsPanel.DisplayPage]);
         f.Click(QualitySetting.ButtonNames[press]);
         Assert.Equal(stored, Prefs.GetString(GraphicsQuality.AntiAliasingKey, "none"));
         Assert.Equal(Palette.ButtonGo, ButtonColor(press));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
+using Quiver.Game.Screens;
 using Quiver.Game.Shot;
 using Quiver.Game.Screens.HitMaps;
 using Quiver.Platform;
@@ -17,9 +18,7 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 /// </summary>
 public static class HudBuilder
 {
-    public const string ControlsHint =
-        "Drag with the mouse to aim.  Hold the left button, Space or the fire control to draw, let go to shoot.\n" +
-        "Gamepad: right stick aims, right trigger draws.  Esc pauses.";
+    public const string ControlsHintName = "ControlsHint";
 
     public const string HitMapName = "HitMap";
     public const float HitMapSize = 150f;
@@ -31,6 +30,7 @@ public static class HudBuilder
     {
         var parts = new HudParts();
         var hud = UiKit.Panel(canvas, "HudPanel");
+        hud.AddComponent<InterfaceScaled>();
         parts.HudPanel = hud;
         var root = hud.transform;
 
@@ -59,11 +59,15 @@ public static class HudBuilder
 
         // Low on the screen, so the target in the middle stays in view while the instruction shows.
         var panel = UiKit.Element(canvas, "StartInstructionPanel", UiKit.BottomCenter, new Vector2(-20f, -40f), new Vector2(840f, 230f));
+        panel.AddComponent<InterfaceScaled>();
         var backdrop = panel.AddComponent<Image>();
         backdrop.color = Palette.InstructionBackdrop;
         backdrop.raycastTarget = false;
         parts.TextInstruction = UiKit.Label(panel.transform, "TextInstruction", "", 32, UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(800f, 100f));
-        UiKit.Label(panel.transform, "ControlsHint", ControlsHint, 21, UiKit.BottomCenter, new Vector2(0f, -18f), new Vector2(810f, 90f), TextAnchor.MiddleCenter, Palette.HintText);
+        // Names the player's own keys, or the controller's buttons once a controller is used.
+        var hint = UiKit.Label(panel.transform, ControlsHintName, "", 21, UiKit.BottomCenter, new Vector2(0f, -18f), new Vector2(810f, 90f), TextAnchor.MiddleCenter,
+            Palette.HintText);
+        hint.gameObject.AddComponent<ControlsHintText>();
         parts.StartInstructionPanel = panel;
         panel.SetActive(false);
 
@@ -74,6 +78,7 @@ public static class HudBuilder
         fireImage.picture = art.FireButton;
         var fireButton = fire.AddComponent<Button>();
         fireButton.pressedColor = Palette.FirePressed;
+        fireButton.navigable = false;
         fire.AddComponent<TouchButton>().buttonName = ControlNames.Fire;
         parts.ButtonFire = fire;
         return parts;

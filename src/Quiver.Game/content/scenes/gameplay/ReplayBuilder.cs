@@ -55,7 +55,9 @@ public static class ReplayBuilder
 
         var button = UiKit.Button(hud, HudButtonName, Caption, UiKit.BottomRight, new Vector2(-40f, -225f), new Vector2(170f, 60f), replay.Replay, Palette.Button, 24);
         button.gameObject.SetActive(false);
+        button.navigable = false; // part of play, as the fire control is: the arrow keys aim
         replay.HudButton = button.gameObject;
+        replay.HudCaption = button.GetComponentInChildren<Text>(includeInactive: true);
         return replay;
     }
 }

@@ -91,6 +91,8 @@ public static class ScreensBuilder
     {
         var button = UiKit.Button(hud, PauseButton, icon is null ? "II" : "", UiKit.TopRight, new Vector2(-230f, 20f), new Vector2(64f, 64f),
             screens.Paused, icon is null ? Palette.ButtonAway : Palette.Text, 30);
+        // A control of the play, like the fire control: the keys and the pad aim while it shows, Esc pauses.
+        button.navigable = false;
         if (icon is not null) button.GetComponent<Image>()!.picture = icon;
     }
 
@@ -106,7 +108,7 @@ public static class ScreensBuilder
         {
             sound.SaveSound();
             screens.Resume();
-        }, Palette.ButtonGo, ButtonFont);
+        }, Palette.ButtonGo, ButtonFont).focusFirst = true;
         buttons.Button(card, 1, PauseRestartButton, "Restart", () =>
         {
             sound.SaveSound();
@@ -138,6 +140,7 @@ public static class ScreensBuilder
         int count = replay is null ? 3 : 4;
         var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 470f), replay is null ? WideButton : NarrowButton, count, replay is null ? 30f : 20f);
         var next = buttons.Button(card, 0, NextButton, GamePlayUIManager.NextCaption, screens.Next, Palette.ButtonGo, ButtonFont);
+        next.focusFirst = true;
         screens.TextNextCaption = next.GetComponentInChildren<Text>(includeInactive: true);
         buttons.Button(card, 1, CompleteRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
         if (replay is not null) buttons.Button(card, 2, CompleteReplayButton, "Replay", replay.Replay, Palette.Button, ButtonFont);
@@ -160,7 +163,7 @@ public static class ScreensBuilder
             ButtonFont).gameObject;
         int count = replay is null ? 2 : 3;
         var buttons = GridLayout.Row(UiKit.TopCenter, new Vector2(0f, 410f), replay is null ? FailedButton : NarrowButton, count, 40f);
-        buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont);
+        buttons.Button(card, 0, FailedRestartButton, "Restart", screens.Restart, Palette.Button, ButtonFont).focusFirst = true;
         if (replay is not null) buttons.Button(card, 1, FailedReplayButton, "Replay", replay.Replay, Palette.Button, ButtonFont);
         buttons.Button(card, count - 1, FailedHomeButton, "Home", screens.Home, Palette.ButtonAway, ButtonFont);
         return panel;

@@ -42,7 +42,8 @@ public static class ConsentDialog
         question.TextPersonalisedAds = Switches.Button(card, 1, AdsButton, ConsentQuestion.AdsOff, question.TogglePersonalisedAds, Palette.ButtonAway, 28)
             .GetComponentInChildren<Text>(includeInactive: true);
         Answers.Button(card, 0, AllowBothButton, "Allow both", question.AllowBoth, Palette.ButtonGo, 32);
-        Answers.Button(card, 1, SaveButton, "Save my choice", question.SaveChoice, Palette.Button, 32);
+        // The keyboard and a controller start on the choice as it stands (both off until switched on), not on allowing.
+        Answers.Button(card, 1, SaveButton, "Save my choice", question.SaveChoice, Palette.Button, 32).focusFirst = true;
         panel.SetActive(PlayerConsent.QuestionOpen);
         return panel;
     }

@@ -25,7 +25,8 @@ public static class ExitDialog
         UiKit.Label(card, "TextExitTitle", "Quit Quiver", 44, UiKit.TopCenter, new Vector2(0f, 40f), new Vector2(520f, 60f), TextAnchor.MiddleCenter, Palette.Accent);
         UiKit.Label(card, "TextExitQuestion", Question, 32, UiKit.TopCenter, new Vector2(0f, 118f), new Vector2(520f, 50f));
         Answers.Button(card, 0, YesButton, "Yes", yes, Palette.ButtonQuit, 34);
-        BackControl.Mark(Answers.Button(card, 1, NoButton, "No", no, Palette.ButtonGo, 34));
+        // The safe answer first: Enter on a dialog opened by mistake keeps the player in the game.
+        BackControl.Mark(Answers.Button(card, 1, NoButton, "No", no, Palette.ButtonGo, 34)).focusFirst = true;
         panel.SetActive(false);
         return panel;
     }

@@ -54,7 +54,7 @@ public static class RatePanel
         {
             rate.RateNow();
             context.Close();
-        }, Palette.ButtonGo, 34);
+        }, Palette.ButtonGo, 34).focusFirst = true;
         BackControl.Mark(buttons.Button(card, 1, NotNowButton, "Not now", () =>
         {
             rate.RateNO();

@@ -108,10 +108,13 @@ public static class StorePanel
         entry.BuyInfo = buyInfo;
         // Bow 0 is every player's from the start: it never shows a tag.
         if (index == 0) buyInfo.SetActive(false);
-        UiKit.Button(buyInfo.transform, BuyButtonPrefix + number, "Buy", UiKit.TopCenter, new Vector2(0f, 84f), new Vector2(250f, 70f), entry.BuyThis, Palette.ButtonGo, 34);
+        // The shown bow's Buy, or its Select once owned, is where the store opens.
+        UiKit.Button(buyInfo.transform, BuyButtonPrefix + number, "Buy", UiKit.TopCenter, new Vector2(0f, 84f), new Vector2(250f, 70f), entry.BuyThis, Palette.ButtonGo, 34)
+            .focusFirst = true;
 
         select = UiKit.Button(card, SelectButtonPrefix + number, selected ? ItemSelector.SelectedLabel : ItemSelector.SelectLabel, UiKit.BottomCenter,
             new Vector2(0f, -24f), new Vector2(250f, 70f), () => selector.SelectBow(index), Palette.ButtonAway, 32);
+        select.focusFirst = true;
         select.interactable = !selected;
         return entry;
     }

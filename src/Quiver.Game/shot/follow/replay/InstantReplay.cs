@@ -2,6 +2,7 @@ using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
+using Quiver.Platform.UI;
 
 namespace Quiver.Game.Shot.Follow.Replay;
 
@@ -35,10 +36,19 @@ public sealed class InstantReplay : Behaviour
         }
     }
 
+    /// <summary>The HUD button's label, which names the key (or button) that replays.</summary>
+    public Text? HudCaption;
+
     protected override void Update()
     {
         bool can = CanReplay;
-        if (HudButton is not null && HudButton.activeSelf != (can && !ResultShowing())) HudButton.SetActive(can && !ResultShowing());
+        bool show = can && !ResultShowing();
+        if (HudButton is not null && HudButton.activeSelf != show)
+        {
+            // Named as the player replays now: the bound key, or the controller's button.
+            if (show && HudCaption is not null) HudCaption.text = "Replay (" + ControlHints.Replay(TouchControls.ActiveDevice) + ")";
+            HudButton.SetActive(show);
+        }
         if (can && TouchControls.GetButtonDown(ControlNames.Replay)) Replay();
     }
 

@@ -3,6 +3,7 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
 using Quiver.Platform.Rendering;
+using Quiver.Platform.UI;
 
 namespace Quiver.Game.Shot.Follow.Replay;
 
@@ -133,6 +134,6 @@ public sealed class ReplayInterlude : Interlude
     }
 
     private static bool AnyPress(TouchInput controls) =>
-        controls.GetButtonDown(ControlNames.Fire) || controls.GetButtonDown(ControlNames.Skip)
+        controls.GetButtonDown(ControlNames.Fire) || controls.GetButtonDown(UiControls.Submit) || controls.GetButtonDown(UiControls.Cancel)
         || controls.GetButtonDown(ControlNames.Replay) || controls.GetButtonDown(ControlNames.Pause);
 }
