@@ -28,8 +28,25 @@ public sealed class GameLoop
             RunOne();
     }
 
-    /// <summary>One frame, or, while an ad covers the screen, one stand-by of the host without a frame.</summary>
+    /// <summary>
+    /// One frame, or, while an ad covers the screen, one stand-by of the host without a frame. The
+    /// host's engine is current throughout, so what the driver does before and after the frame (input,
+    /// a bot's controls, drawing) reaches this host's state, whichever host the thread made last.
+    /// </summary>
     public void RunOne()
+    {
+        var previous = _engine.Enter();
+        try
+        {
+            RunOneEntered();
+        }
+        finally
+        {
+            Engine.Leave(previous);
+        }
+    }
+
+    private void RunOneEntered()
     {
         if (_engine.Ads.Screen.IsCovered)
         {
