@@ -4,27 +4,38 @@ namespace Quiver.Desktop.Tests.Support;
 
 /// <summary>
 /// Reads the icon a window hands the X server (its _NET_WM_ICON property, which window managers and
-/// task bars show), looking the window up by its title over a connection of the test's own.
+/// task bars show), looking the window up by its title and the process that made it over a
+/// connection of the test's own.
+/// <para>
+/// Other programs' windows come and go on the same display while it looks (the other window tests
+/// run at the same time): a window that is gone by the time it is asked about answers with an X
+/// error, which Xlib's own handler would answer by ending this process. While it looks, a handler of
+/// its own takes those errors, and the window is simply passed over. Only one test that talks to X
+/// in this process runs at a time (<see cref="DrawingCollection"/>), so the handler is never in
+/// anyone else's way.
+/// </para>
 /// </summary>
 public static unsafe class X11Icons
 {
     private const string LibX11 = "libX11.so.6";
 
     /// <summary>
-    /// The first icon of the window titled <paramref name="title"/> as RGBA bytes, top row first;
-    /// null when no such window with an icon shows up within <paramref name="patience"/>.
+    /// The first icon of the window titled <paramref name="title"/> that process <paramref name="processId"/>
+    /// opened, as RGBA bytes, top row first; null when no such window with an icon shows up within
+    /// <paramref name="patience"/>.
     /// </summary>
-    public static PngImage? WaitForIcon(string title, TimeSpan patience)
+    public static PngImage? WaitForIcon(string title, int processId, TimeSpan patience)
     {
         nint display = XOpenDisplay(null);
         if (display == 0) throw new InvalidOperationException("The X display could not be opened.");
+        var previous = XSetErrorHandler(&PassOver);
         try
         {
             var until = DateTime.UtcNow + patience;
-            nuint iconAtom = XInternAtom(display, "_NET_WM_ICON", false);
+            var atoms = new Atoms(XInternAtom(display, "_NET_WM_ICON", false), XInternAtom(display, "_NET_WM_PID", false));
             do
             {
-                var icon = FindIcon(display, XDefaultRootWindow(display), title, iconAtom, depth: 0);
+                var icon = FindIcon(display, XDefaultRootWindow(display), title, processId, atoms, depth: 0);
                 if (icon is not null) return icon;
                 Thread.Sleep(50);
             }
@@ -33,13 +44,22 @@ public static unsafe class X11Icons
         }
         finally
         {
+            XSync(display, false); // any answer still on its way reaches this handler, not Xlib's
+            XSetErrorHandler(previous);
             XCloseDisplay(display);
         }
     }
 
-    private static PngImage? FindIcon(nint display, nuint window, string title, nuint iconAtom, int depth)
+    /// <summary>The X error of a window gone while it was asked about: passed over.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static int PassOver(nint display, nint error) => 0;
+
+    private readonly record struct Atoms(nuint Icon, nuint ProcessId);
+
+    private static PngImage? FindIcon(nint display, nuint window, string title, int processId, Atoms atoms, int depth)
     {
-        if (depth > 0 && NameOf(display, window) == title && ReadIcon(display, window, iconAtom) is { } icon) return icon;
+        if (depth > 0 && NameOf(display, window) == title && ProcessOf(display, window, atoms.ProcessId) == processId &&
+            ReadIcon(display, window, atoms.Icon) is { } icon) return icon;
         if (depth == 3) return null;
         nuint root, parent;
         nuint* children;
@@ -48,12 +68,30 @@ public static unsafe class X11Icons
         try
         {
             for (uint i = 0; i < count; i++)
-                if (FindIcon(display, children[i], title, iconAtom, depth + 1) is { } found) return found;
+                if (FindIcon(display, children[i], title, processId, atoms, depth + 1) is { } found) return found;
             return null;
         }
         finally
         {
             if (children != null) XFree(children);
+        }
+    }
+
+    /// <summary>The process id the window's maker put in its _NET_WM_PID property; -1 without one.</summary>
+    private static long ProcessOf(nint display, nuint window, nuint pidAtom)
+    {
+        nuint type, items, after;
+        int format;
+        nint* data;
+        const nuint Cardinal = 6; // XA_CARDINAL
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, false, Cardinal, &type, &format, &items, &after, (byte**)&data) != 0 || data == null) return -1;
+        try
+        {
+            return format == 32 && items == 1 ? (long)data[0] : -1;
+        }
+        finally
+        {
+            XFree(data);
         }
     }
 
@@ -97,6 +135,8 @@ public static unsafe class X11Icons
     }
 
     [DllImport(LibX11)] private static extern nint XOpenDisplay(string? name);
+    [DllImport(LibX11)] private static extern delegate* unmanaged[Cdecl]<nint, nint, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
+    [DllImport(LibX11)] private static extern int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
     [DllImport(LibX11)] private static extern int XCloseDisplay(nint display);
     [DllImport(LibX11)] private static extern nuint XDefaultRootWindow(nint display);
     [DllImport(LibX11)] private static extern nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);

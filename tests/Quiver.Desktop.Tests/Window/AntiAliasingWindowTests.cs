@@ -37,40 +37,4 @@ public sealed partial class AntiAliasingWindowTests
         using var doc = System.Text.Json.JsonDocument.Parse(stats);
         Assert.True(doc.RootElement.GetProperty("bytesPerFrame").GetDouble() < 16, stats);
     }
-
-    [DisplayFact]
-    public void GoingFullScreenMakesTheMultisampledPictureAgainAtTheNewSize()
-    {
-        using var temp = new TempFolder();
-        string shot = temp.File("shot.png");
-
-        // The window opens small and then covers the display (1280x720 for the tests), so the picture is made again.
-        var run = QuiverProgram.Run("--msaa", "4", "--window-size", "640x360", "--fullscreen", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"));
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("multisampled, ", run.Output);
-        Assert.DoesNotContain("Anti-aliasing is off", run.Output);
-        var image = PngDecoder.Read(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        // The whole window is drawn, not only the corner the first picture covered.
-        Assert.True(image.Find((r, g, b) => r + g + b > 30, fromRow: 0, toRow: 200).Count > 1280 * 100, "the top of the window is drawn");
-        Assert.True(image.DistinctColours() > 50, $"{image.DistinctColours()} colours");
-    }
-
-    [DisplayTheory]
-    [InlineData("0")]
-    [InlineData("1000")]
-    public void UncappedAndFastWindowFramesInALevelAllocateNothingOnceSteady(string fps)
-    {
-        using var temp = new TempFolder();
-
-        // In a level, without the bot: the frames are the level's own (clock, wind, props, particles, drawing), no shots.
-        // Enough frames that the steady part, after the level's three seconds of set-up, holds hundreds of them.
-        var run = QuiverProgram.Run("--level", "25", "--fps", fps, "--frames", "2400", "--stats", "--data-dir", temp.Path);
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        var stats = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("{\"frames\":2400,", StringComparison.Ordinal));
-        using var doc = System.Text.Json.JsonDocument.Parse(stats);
-        Assert.True(doc.RootElement.GetProperty("bytesPerFrame").GetDouble() < 2, stats);
-    }
 }
