@@ -4,21 +4,43 @@ using Quiver.Desktop.Tests.Support;
 namespace Quiver.Desktop.Tests.Window;
 
 /// <summary>The anti-aliasing asked for on the command line is the one the window's frames get.</summary>
-public sealed partial class AntiAliasingWindowTests
+public sealed partial class AntiAliasingWindowTests : IProgramRunTable, IClassFixture<ProgramRunsAhead<AntiAliasingWindowTests>>
 {
     [GeneratedRegex(@"^Window: .*, anti-aliasing (?<name>\S+) \((?:multisampled, (?<samples>\d+) samples|not multisampled)\)$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
+    /// <summary>The settings, and the samples each must get at least.</summary>
+    private static readonly (string Setting, int Samples)[] Settings = { ("off", 0), ("2", 2), ("4", 4) };
+
+    public static TheoryData<string, int> Rows
+    {
+        get
+        {
+            var rows = new TheoryData<string, int>();
+            foreach (var (setting, samples) in Settings) rows.Add(setting, samples);
+            return rows;
+        }
+    }
+
+    public static IEnumerable<(string Key, Func<string, string[]> Arguments)> Runs
+    {
+        get
+        {
+            foreach (var (setting, _) in Settings)
+                yield return (setting, folder => new[] { "--msaa", setting, "--frames", "240", "--stats", "--screenshot", Path.Combine(folder, "shot.png"), "--data-dir", Path.Combine(folder, "data") });
+        }
+    }
+
+    private readonly ProgramRunsAhead<AntiAliasingWindowTests> _runs;
+
+    public AntiAliasingWindowTests(ProgramRunsAhead<AntiAliasingWindowTests> runs) => _runs = runs;
+
     [DisplayTheory]
-    [InlineData("off", 0)]
-    [InlineData("2", 2)]
-    [InlineData("4", 4)]
+    [MemberData(nameof(Rows))]
     public void TheWindowDrawsWithTheSamplesAskedForSavesTheShownPictureAndAllocatesNothingOnceSteady(string setting, int samples)
     {
-        using var temp = new TempFolder();
-        string shot = temp.File("shot.png");
-
-        var run = QuiverProgram.Run("--msaa", setting, "--frames", "240", "--stats", "--screenshot", shot, "--data-dir", temp.File("data"));
+        var (run, folder) = _runs.Of(setting);
+        string shot = Path.Combine(folder, "shot.png");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var line = WindowLine().Match(run.Output);

@@ -4,8 +4,6 @@ using Quiver.Game.Content.Art.Pictures;
 namespace Quiver.Desktop.Tests.Window;
 
 /// <summary>The window the program opens, as the desktop sees it: its title and its icon.</summary>
-/// <remarks>In the drawing collection: looking the window up talks to the X server from this process, as the drawing tests do.</remarks>
-[Collection(DrawingCollection.Name)]
 public sealed class WindowIconTests
 {
     [DisplayFact]
