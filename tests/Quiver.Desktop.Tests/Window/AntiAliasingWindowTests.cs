@@ -22,12 +22,19 @@ public sealed partial class AntiAliasingWindowTests : IProgramRunTable, IClassFi
         }
     }
 
+    /// <summary>
+    /// Frames enough that the menu's steady part holds hundreds of them even on a busy machine, where
+    /// the splash's four seconds take fewer frames: the runtime's one-off bytes late in start-up then
+    /// stay far below the bound a frame, as anything made every frame would not.
+    /// </summary>
+    private const int Frames = 480;
+
     public static IEnumerable<(string Key, Func<string, string[]> Arguments)> Runs
     {
         get
         {
             foreach (var (setting, _) in Settings)
-                yield return (setting, folder => new[] { "--msaa", setting, "--frames", "240", "--stats", "--screenshot", Path.Combine(folder, "shot.png"), "--data-dir", Path.Combine(folder, "data") });
+                yield return (setting, folder => new[] { "--msaa", setting, "--frames", Frames.ToString(), "--stats", "--screenshot", Path.Combine(folder, "shot.png"), "--data-dir", Path.Combine(folder, "data") });
         }
     }
 
@@ -55,7 +62,7 @@ public sealed partial class AntiAliasingWindowTests : IProgramRunTable, IClassFi
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 50, $"{image.DistinctColours()} colours");
 
-        var stats = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("{\"frames\":240,", StringComparison.Ordinal));
+        var stats = Assert.Single(run.Output.Split('\n'), l => l.StartsWith($"{{\"frames\":{Frames},", StringComparison.Ordinal));
         using var doc = System.Text.Json.JsonDocument.Parse(stats);
         Assert.True(doc.RootElement.GetProperty("bytesPerFrame").GetDouble() < 16, stats);
     }
