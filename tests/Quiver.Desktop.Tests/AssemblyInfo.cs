@@ -1,3 +1,4 @@
-// The window tests share one Raylib window per process and the engine's static facilities follow
-// the newest host, so tests in this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel, each with its own engine on its own thread and its own data folder;
+// the tests that draw in this process share its one Raylib window and run one at a time among
+// themselves (DrawingCollection). The tests of one class run one at a time.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

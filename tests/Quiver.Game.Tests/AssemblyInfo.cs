@@ -1,3 +1,3 @@
-// Every test drives its own engine, and the engine's static facilities follow the newest host,
-// so tests in this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test drives its own engine, which belongs to the test's thread, so test classes run in
+// parallel; the tests of one class still run one at a time.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -14,12 +14,17 @@ namespace Quiver.Platform.Hosting;
 
 /// <summary>
 /// Everything one running host owns: clocks, scenes, the frame's lists, physics, screens, sound,
-/// input, the preferences store, the log and the random numbers. Creating an engine makes it the
-/// current one, so the static facilities (Time, Prefs, Log, GameRandom, ...) always belong to the
-/// newest host and nothing leaks from one run, or one test, into the next.
+/// input, the preferences store, the log, the random numbers and the values of the game's static
+/// instances (<see cref="HostStatic{T}"/>). The static facilities (Time, Prefs, Log, GameRandom, ...)
+/// reach the current engine of the calling thread: creating an engine makes it current on the thread
+/// that creates it, its own frames run with it current, and disposing it leaves that thread without
+/// it. So two hosts on two threads never see each other's state, and nothing leaks from one run, or
+/// one test, into the next.
 /// </summary>
 public sealed class Engine : IDisposable
 {
+    // One per thread: a host's main thread reaches its engine; a service's thread reaches none.
+    [ThreadStatic]
     private static Engine? _current;
 
     /// <summary>Physics steps one frame may run at most; a slow frame drops game time rather than spiralling.</summary>
@@ -29,18 +34,33 @@ public sealed class Engine : IDisposable
     private readonly Action<Exception> _onServiceError;
     private readonly MainThreadGuard _mainThreadGuard = new();
 
-    /// <summary>The running host. Main thread only: a service on a worker thread uses what its <see cref="ServiceHost"/> gave it.</summary>
+    /// <summary>
+    /// The host running on this thread. Main thread only: a service on a worker thread finds none there
+    /// and uses what its <see cref="ServiceHost"/> gave it.
+    /// </summary>
     public static Engine Current
     {
         get
         {
-            var engine = _current ?? throw new InvalidOperationException("No game host is running.");
+            var engine = _current ?? throw NoHostOnThisThread();
             engine._mainThreadGuard.Check("Engine.Current");
             return engine;
         }
     }
 
+    /// <summary>Whether a host is running on this thread.</summary>
     public static bool HasCurrent => _current is not null;
+
+    /// <summary>The host running on this thread, or null where none is; checked as <see cref="Current"/> is.</summary>
+    internal static Engine? CurrentOrNone
+    {
+        get
+        {
+            var engine = _current;
+            engine?._mainThreadGuard.Check("Engine.Current");
+            return engine;
+        }
+    }
 
     public Engine(EngineOptions options)
     {
@@ -55,7 +75,6 @@ public sealed class Engine : IDisposable
         Log = new GameLog(logPath, options.StandardOutput, options.StandardError);
         if (options.Version is { } version) Log.Write(GameVersion.LogLine(version));
         _current = this;
-        HostStatics.ReleaseAllBut(this);
         RethrowBehaviourErrors = options.RethrowBehaviourErrors;
         _onServiceError = e => Log.Error("Exception Generated " + e.Message);
         Clock = new TimeState();
@@ -119,6 +138,9 @@ public sealed class Engine : IDisposable
 
     internal MainThreadGuard MainThreadGuard => _mainThreadGuard;
 
+    /// <summary>The values of the game's static instances and flags while this host runs; empty when it starts.</summary>
+    internal HostValues HostValues { get; } = new();
+
     /// <summary>Screen size in pixels, set by the host; screens lay themselves out in it.</summary>
     public int ScreenWidth { get; set; } = 1280;
 
@@ -135,6 +157,19 @@ public sealed class Engine : IDisposable
     public void Frame(float realSeconds)
     {
         _mainThreadGuard.Check("Engine.Frame");
+        var previous = Enter();
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            Leave(previous);
+        }
+    }
+
+    private void RunFrame(float realSeconds)
+    {
         Scenes.Step(Scenes.BuildBudgetSeconds);
         MainThread.Deliver(_onServiceError);
         Clock.Advance(realSeconds);
@@ -163,9 +198,25 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
+    /// Makes this engine the calling thread's current one, for code that runs the host's game from
+    /// outside its frame (a loop's input and drawing); returns the engine that was current before, to be
+    /// put back when done.
+    /// </summary>
+    internal Engine? Enter()
+    {
+        var previous = _current;
+        _current = this;
+        return previous;
+    }
+
+    /// <summary>Puts back the engine <see cref="Enter"/> returned.</summary>
+    internal static void Leave(Engine? previous) => _current = previous;
+
+    /// <summary>
     /// Ends the host: the services stop, every scene is unloaded (so every destroy step runs and the registries let go
-    /// of their objects), the store is written, sound and physics are freed, and the per-host values
-    /// this host wrote are cleared.
+    /// of their objects), the store is written, sound and physics are freed, and the values of the
+    /// game's static instances are let go. The calling thread is left with the engine it had current
+    /// before, unless that was this one: then with none.
     /// </summary>
     public void Dispose()
     {
@@ -174,8 +225,7 @@ public sealed class Engine : IDisposable
         // Services first: their timers and requests stop and nothing more reaches the queue.
         Services.Dispose();
         MainThread.Dispose();
-        var previous = _current;
-        _current = this; // destroy steps reach the engine statically
+        var previous = Enter(); // destroy steps reach the engine statically
         try
         {
             Scenes.UnloadAll();
@@ -186,10 +236,14 @@ public sealed class Engine : IDisposable
             Audio.Dispose();
             Physics.Dispose();
             Log.Dispose();
+            HostValues.Clear();
             _current = ReferenceEquals(previous, this) ? null : previous;
-            HostStatics.ReleaseAllBut(_current);
         }
     }
+
+    private static InvalidOperationException NoHostOnThisThread() => new(
+        $"Engine.Current was called on thread {Environment.CurrentManagedThreadId}, where no game host is running. " +
+        "A host's engine belongs to the thread that created it, its main thread: from another thread, post work to Engine.MainThread instead.");
 
     private bool _disposed;
 }

@@ -34,9 +34,24 @@ public sealed class GameLoop
     /// <summary>
     /// One frame, or, while an ad covers the screen, one stand-by of the host without a frame. A frame
     /// that asks for a fast-forward is followed at once by the frames it asks for (never beyond
-    /// <paramref name="frameLimit"/> frames run in all), undrawn, before the host draws.
+    /// <paramref name="frameLimit"/> frames run in all), undrawn, before the host draws. The host's
+    /// engine is current throughout, so what the driver does before and after the frame (input, a
+    /// bot's controls, drawing) reaches this host's state, whichever host the thread made last.
     /// </summary>
     public void RunOne(int frameLimit = int.MaxValue)
+    {
+        var previous = _engine.Enter();
+        try
+        {
+            RunOneEntered(frameLimit);
+        }
+        finally
+        {
+            Engine.Leave(previous);
+        }
+    }
+
+    private void RunOneEntered(int frameLimit)
     {
         if (_engine.Ads.Screen.IsCovered)
         {

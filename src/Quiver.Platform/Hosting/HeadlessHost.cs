@@ -27,11 +27,19 @@ public sealed class HeadlessHost : IDisposable, IFrameDriver
 
     public int FramesRun => _loop.FramesRun;
 
-    /// <summary>Registers the game's scenes and loads its first scene completely.</summary>
+    /// <summary>Registers the game's scenes and loads its first scene completely, with this host's engine current.</summary>
     public void Start(IGame game)
     {
-        int first = game.Configure(Engine);
-        Engine.Scenes.LoadSceneNow(first);
+        var previous = Engine.Enter();
+        try
+        {
+            int first = game.Configure(Engine);
+            Engine.Scenes.LoadSceneNow(first);
+        }
+        finally
+        {
+            Engine.Leave(previous);
+        }
     }
 
     public void RunFrame() => _loop.RunOne();

@@ -1,23 +1,12 @@
 namespace Quiver.Platform.Hosting;
 
 /// <summary>
-/// Every per-host value there is. They live in static fields, so they are few and never go away;
-/// the engine clears the ones a host other than the current one wrote when a host starts or ends.
+/// Numbers the per-host values there are: each <see cref="HostStatic{T}"/> takes the next place,
+/// and every engine keeps its own value at that place in its <see cref="HostValues"/>.
 /// </summary>
 internal static class HostStatics
 {
-    private static readonly List<IHostStatic> All = new();
-    private static readonly object Gate = new();
+    private static int _count;
 
-    public static void Track(IHostStatic value)
-    {
-        lock (Gate) All.Add(value);
-    }
-
-    /// <summary>Clears every value written by a host other than <paramref name="keep"/>; null clears them all.</summary>
-    public static void ReleaseAllBut(Engine? keep)
-    {
-        lock (Gate)
-            for (int i = 0; i < All.Count; i++) All[i].ReleaseUnlessOwnedBy(keep);
-    }
+    public static int NextSlot() => Interlocked.Increment(ref _count) - 1;
 }

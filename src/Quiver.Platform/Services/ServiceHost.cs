@@ -10,7 +10,7 @@ namespace Quiver.Platform.Services;
 /// shuts down.
 /// <para>
 /// A service captures this host when it is created and works from it on its own threads; it
-/// never reads <see cref="Engine.Current"/> there (debug builds throw if it does). Anything meant
+/// never reads <see cref="Engine.Current"/> there (a thread of its own has no current engine). Anything meant
 /// for the game goes through <see cref="Post(Action)"/> and runs on the main loop at the start of a
 /// frame.
 /// </para>

@@ -33,7 +33,7 @@ public sealed class NativeHoldingsTests : IDisposable
     [InlineData(47, 3)]
     public void ALevelLoadedAfterAnotherHoldsOnlyItsOwnSceneryMeshes(int first, int second)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3 });
+        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         host.Start(new QuiverGame(new GameStart { Level = first }));
         host.RunFrames(FramesToArm);
         using var renderer = new SceneRenderer();

@@ -39,7 +39,7 @@ public sealed class MergedSceneryTests : IDisposable
     [InlineData(47)]
     public void TheMergedSceneryLooksAsItDoesPartByPart(int level)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3 });
+        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         host.Start(new QuiverGame(new GameStart { Level = level }));
         host.RunFrames(200);
 
@@ -56,7 +56,7 @@ public sealed class MergedSceneryTests : IDisposable
     [DisplayFact]
     public void DrawingMergedSceneryAllocatesNothingOnceItsMeshesAreMade()
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3 });
+        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         host.Start(new QuiverGame(new GameStart { Level = 25 }));
         host.RunFrames(200);
         _renderer!.MergeStatic = true;

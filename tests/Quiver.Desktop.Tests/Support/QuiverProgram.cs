@@ -8,14 +8,15 @@ namespace Quiver.Desktop.Tests.Support;
 /// </summary>
 public static class QuiverProgram
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-
     public static string AssemblyPath => typeof(Quiver.Desktop.Program).Assembly.Location;
 
     public static ProgramRun Run(params string[] args) => Run(args, null);
 
     /// <summary>Runs with changes to the environment: a null value removes the variable.</summary>
-    public static ProgramRun Run(string[] args, IReadOnlyDictionary<string, string?>? environment)
+    public static ProgramRun Run(string[] args, IReadOnlyDictionary<string, string?>? environment) => Start(args, environment).Finish();
+
+    /// <summary>Starts a run without waiting for it; <see cref="RunningProgram.Finish"/> waits.</summary>
+    public static RunningProgram Start(string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,16 +35,8 @@ public static class QuiverProgram
                 else start.Environment[key] = value;
             }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Quiver {string.Join(' ', args)} did not finish within {Patience}.");
-        }
-        process.WaitForExit();
-        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+        return new RunningProgram(process, args);
     }
 }

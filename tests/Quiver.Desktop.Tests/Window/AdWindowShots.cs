@@ -62,6 +62,7 @@ public sealed class AdWindowShots : IDisposable
         Directory.CreateDirectory(data);
         using var engine = new Engine(new EngineOptions { DataDir = data, StandardOutput = TextWriter.Null, StandardError = TextWriter.Null, Seed = 3, TestAds = true });
         var settings = new WindowSettings();
+        using var makeWay = RaylibWindowFixture.MakeWayForOwnWindow(); // the drawing tests' small window, while this one is open
         string? problem = GameWindow.Open(settings);
         if (problem is not null) return problem;
         try
@@ -125,10 +126,13 @@ public sealed class AdWindowShots : IDisposable
 
     private void Save(Engine engine, string name)
     {
-        string path = PathOf(name);
+        // Saved and read back in this run's own folder (another test run may be saving its shots at the same
+        // time), then copied where people look at them.
+        string path = _temp.File(name + ".png");
         string? error = _window!.SaveScreenshot(engine, path);
         if (error is not null) throw new IOException(error);
         _images[name] = PngDecoder.Read(path);
+        File.Copy(path, PathOf(name), overwrite: true);
     }
 
     private static void Run(GameLoop loop, int frames)

@@ -4,21 +4,50 @@ using Quiver.Desktop.Tests.Support;
 namespace Quiver.Desktop.Tests.Window;
 
 /// <summary>The anti-aliasing asked for on the command line is the one the window's frames get.</summary>
-public sealed partial class AntiAliasingWindowTests
+public sealed partial class AntiAliasingWindowTests : IProgramRunTable, IClassFixture<ProgramRunsAhead<AntiAliasingWindowTests>>
 {
     [GeneratedRegex(@"^Window: .*, anti-aliasing (?<name>\S+) \((?:multisampled, (?<samples>\d+) samples|not multisampled)\)$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
+    /// <summary>The settings, and the samples each must get at least.</summary>
+    private static readonly (string Setting, int Samples)[] Settings = { ("off", 0), ("2", 2), ("4", 4) };
+
+    public static TheoryData<string, int> Rows
+    {
+        get
+        {
+            var rows = new TheoryData<string, int>();
+            foreach (var (setting, samples) in Settings) rows.Add(setting, samples);
+            return rows;
+        }
+    }
+
+    /// <summary>
+    /// Frames enough that the menu's steady part holds hundreds of them even on a busy machine, where
+    /// the splash's four seconds take fewer frames: the runtime's one-off bytes late in start-up then
+    /// stay far below the bound a frame, as anything made every frame would not.
+    /// </summary>
+    private const int Frames = 480;
+
+    public static IEnumerable<(string Key, Func<string, string[]> Arguments)> Runs
+    {
+        get
+        {
+            foreach (var (setting, _) in Settings)
+                yield return (setting, folder => new[] { "--msaa", setting, "--frames", Frames.ToString(), "--stats", "--screenshot", Path.Combine(folder, "shot.png"), "--data-dir", Path.Combine(folder, "data") });
+        }
+    }
+
+    private readonly ProgramRunsAhead<AntiAliasingWindowTests> _runs;
+
+    public AntiAliasingWindowTests(ProgramRunsAhead<AntiAliasingWindowTests> runs) => _runs = runs;
+
     [DisplayTheory]
-    [InlineData("off", 0)]
-    [InlineData("2", 2)]
-    [InlineData("4", 4)]
+    [MemberData(nameof(Rows))]
     public void TheWindowDrawsWithTheSamplesAskedForSavesTheShownPictureAndAllocatesNothingOnceSteady(string setting, int samples)
     {
-        using var temp = new TempFolder();
-        string shot = temp.File("shot.png");
-
-        var run = QuiverProgram.Run("--msaa", setting, "--frames", "240", "--stats", "--screenshot", shot, "--data-dir", temp.File("data"));
+        var (run, folder) = _runs.Of(setting);
+        string shot = Path.Combine(folder, "shot.png");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var line = WindowLine().Match(run.Output);
@@ -33,44 +62,8 @@ public sealed partial class AntiAliasingWindowTests
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 50, $"{image.DistinctColours()} colours");
 
-        var stats = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("{\"frames\":240,", StringComparison.Ordinal));
+        var stats = Assert.Single(run.Output.Split('\n'), l => l.StartsWith($"{{\"frames\":{Frames},", StringComparison.Ordinal));
         using var doc = System.Text.Json.JsonDocument.Parse(stats);
         Assert.True(doc.RootElement.GetProperty("bytesPerFrame").GetDouble() < 16, stats);
-    }
-
-    [DisplayFact]
-    public void GoingFullScreenMakesTheMultisampledPictureAgainAtTheNewSize()
-    {
-        using var temp = new TempFolder();
-        string shot = temp.File("shot.png");
-
-        // The window opens small and then covers the display (1280x720 for the tests), so the picture is made again.
-        var run = QuiverProgram.Run("--msaa", "4", "--window-size", "640x360", "--fullscreen", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"));
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("multisampled, ", run.Output);
-        Assert.DoesNotContain("Anti-aliasing is off", run.Output);
-        var image = PngDecoder.Read(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        // The whole window is drawn, not only the corner the first picture covered.
-        Assert.True(image.Find((r, g, b) => r + g + b > 30, fromRow: 0, toRow: 200).Count > 1280 * 100, "the top of the window is drawn");
-        Assert.True(image.DistinctColours() > 50, $"{image.DistinctColours()} colours");
-    }
-
-    [DisplayTheory]
-    [InlineData("0")]
-    [InlineData("1000")]
-    public void UncappedAndFastWindowFramesInALevelAllocateNothingOnceSteady(string fps)
-    {
-        using var temp = new TempFolder();
-
-        // In a level, without the bot: the frames are the level's own (clock, wind, props, particles, drawing), no shots.
-        // Enough frames that the steady part, after the level's three seconds of set-up, holds hundreds of them.
-        var run = QuiverProgram.Run("--level", "25", "--fps", fps, "--frames", "2400", "--stats", "--data-dir", temp.Path);
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        var stats = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("{\"frames\":2400,", StringComparison.Ordinal));
-        using var doc = System.Text.Json.JsonDocument.Parse(stats);
-        Assert.True(doc.RootElement.GetProperty("bytesPerFrame").GetDouble() < 2, stats);
     }
 }

@@ -24,10 +24,11 @@ public sealed class ScreenshotOptionTests
     {
         using var temp = new TempFolder();
 
-        var run = QuiverProgram.Run("--frames", "240", "--stats", "--data-dir", temp.Path);
+        // Frames enough that the steady part holds hundreds of them even on a busy machine, where the splash's four seconds take fewer.
+        var run = QuiverProgram.Run("--frames", "480", "--stats", "--data-dir", temp.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var line = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("{\"frames\":240,", StringComparison.Ordinal));
+        var line = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("{\"frames\":480,", StringComparison.Ordinal));
         using var doc = System.Text.Json.JsonDocument.Parse(line);
         // Anything made per frame would cost dozens of bytes every frame; the runtime's own one-off
         // work late in start-up (a few hundred bytes once) stays well below this.

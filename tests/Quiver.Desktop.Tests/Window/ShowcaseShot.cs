@@ -39,6 +39,7 @@ public sealed class ShowcaseShot : IDisposable
         Directory.CreateDirectory(dataDir);
         var settings = new WindowSettings { ScreenshotPath = shotPath, ScreenshotFrame = Frames };
         using var engine = new Engine(new EngineOptions { DataDir = dataDir, StandardOutput = TextWriter.Null, StandardError = TextWriter.Null });
+        using var makeWay = RaylibWindowFixture.MakeWayForOwnWindow(); // the drawing tests' small window, while this one is open
         string? problem = GameWindow.Open(settings);
         if (problem is not null) return problem;
         try

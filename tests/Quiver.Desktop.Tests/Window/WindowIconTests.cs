@@ -12,10 +12,10 @@ public sealed class WindowIconTests
         using var temp = new TempFolder();
         var icon = IconPainter.Paint();
 
-        // Long enough for the icon to be read while the window is open; the run ends by itself.
-        var run = Task.Run(() => QuiverProgram.Run("--frames", "900", "--data-dir", temp.Path));
-        var shown = X11Icons.WaitForIcon("Quiver", TimeSpan.FromSeconds(30));
-        var finished = run.GetAwaiter().GetResult();
+        // The icon is set when the window opens: the splash's four seconds leave time enough to read it; the run ends by itself.
+        var run = QuiverProgram.Start(new[] { "--frames", "240", "--data-dir", temp.Path });
+        var shown = X11Icons.WaitForIcon("Quiver", run.Id, TimeSpan.FromSeconds(30));
+        var finished = run.Finish();
 
         Assert.True(finished.ExitCode == 0, finished.ToString());
         Assert.NotNull(shown);

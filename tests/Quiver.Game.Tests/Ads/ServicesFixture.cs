@@ -80,11 +80,34 @@ internal sealed class ServicesFixture : IDisposable
         }
     }
 
-    /// <summary>Waits for a task of the services start-up, then runs a frame so that what it handed over is picked up.</summary>
+    /// <summary>
+    /// Waits for a task of the services start-up, then runs a frame of the game (standing by first while
+    /// an ad covers the screen) so that what the task handed over is picked up. Frames run, and the
+    /// virtual clock moves, only while the task has not been started and nothing off the main loop
+    /// starts it in the meantime; the task's own work runs off the main loop, so waiting for it lets no
+    /// game time pass, however long a busy machine takes (a push token due a second after start-up must
+    /// not arrive while a fetch is still being read).
+    /// </summary>
     public void AwaitThenFrame(Func<Task?> task, string what)
     {
-        RunUntil(() => task() is { IsCompleted: true }, what);
-        Host.RunFrame();
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!SpinWait.SpinUntil(() => task() is not null, OffLoopPatience))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "never started: " + what);
+            Host.RunFrame();
+        }
+        Assert.True(((IAsyncResult)task()!).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(10)), "never: " + what);
+        RunGameFrame(what);
+    }
+
+    /// <summary>How long work off the main loop may take before the next frame runs without it.</summary>
+    private static readonly TimeSpan OffLoopPatience = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Runs until one frame of the game has run: while an ad covers the screen the host only stands by.</summary>
+    public void RunGameFrame(string what)
+    {
+        int frames = Host.FramesRun;
+        RunUntil(() => Host.FramesRun > frames, "a frame after " + what);
     }
 
     public void Dispose()

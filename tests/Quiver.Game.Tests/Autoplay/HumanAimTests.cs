@@ -68,7 +68,7 @@ public sealed class HumanAimTests
     [InlineData(0.6f, true)]
     public void SkillZeroStartsTheExactBotAndAnyOtherAHumanHand(float skill, bool human)
     {
-        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = 1 });
+        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = 1, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         host.Start(new QuiverGame(new GameStart { Level = 3, Autoplay = true, AutoplaySkill = skill }));
         var bot = EngineObject.FindObjectOfType<AutoplayBot>();
         Assert.NotNull(bot);

@@ -21,7 +21,7 @@ public sealed class LevelInstructionTests
     public void EveryLevelShowsTheInstructionMadeFromItsOwnRow()
     {
         var rows = LevelTable.Load();
-        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = 1 });
+        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = 1, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         host.Start(new QuiverGame(new GameStart { Level = 12 }));
         var m = GameManager.instance!;
         for (int i = 0; i < rows.Count; i++)

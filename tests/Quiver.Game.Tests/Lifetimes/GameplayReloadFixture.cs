@@ -10,7 +10,7 @@ internal sealed class GameplayReloadFixture : IDisposable
 
     public GameplayReloadFixture(int level, int seed = 11)
     {
-        Host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = seed });
+        Host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = seed, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         Host.Start(new QuiverGame(new GameStart { Level = level }));
         WaitForArmedLevel();
     }

@@ -8,7 +8,7 @@ namespace Quiver.Game.Tests.Scenes;
 
 public sealed class GameplaySceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, Seed = 7 });
+    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, Seed = 7, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
 
     public void Dispose() => _host.Dispose();
 

@@ -8,7 +8,7 @@ namespace Quiver.Game.Tests.Scenes;
 /// <summary>The splash: the game opens on it, it shows the title and a filling bar, and the main menu follows after four seconds of game time.</summary>
 public sealed class SplashSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
 
     public SplashSceneTests() => _host.Start(new QuiverGame());
 

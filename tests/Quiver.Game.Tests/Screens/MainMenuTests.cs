@@ -174,7 +174,7 @@ public sealed class MainMenuTests
     [Fact]
     public void PressingAMenuButtonPlaysTheGamesClick()
     {
-        using var host = new Quiver.Platform.Hosting.HeadlessHost();
+        using var host = new Quiver.Platform.Hosting.HeadlessHost(new Quiver.Platform.Hosting.EngineOptions { RethrowBehaviourErrors = true, TimeProvider = new Quiver.Platform.Hosting.VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         var device = new RecordingAudioBackend();
         host.Engine.Audio.SetBackend(device);
         host.Start(new QuiverGame());

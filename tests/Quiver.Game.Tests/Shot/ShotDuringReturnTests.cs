@@ -9,7 +9,7 @@ namespace Quiver.Game.Tests.Shot;
 /// <summary>A player who looses again while the view still glides back from the last arrow.</summary>
 public sealed class ShotDuringReturnTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, Seed = 3 });
+    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
 
     public void Dispose() => _host.Dispose();
 

@@ -188,17 +188,24 @@ public class GamePicturesTests
     [Fact]
     public void EveryPictureSavesAsAPngThatReadsBackPixelForPixel()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "art");
-        Directory.CreateDirectory(folder);
-        foreach (var picture in _art.AllPictures)
+        // A folder of this run's own: other test runs on the machine save their pictures at the same time.
+        string folder = Directory.CreateTempSubdirectory("quiver-pictures-").FullName;
+        try
         {
-            string path = Path.Combine(folder, picture.Name + ".png");
-            PngFile.Save(picture, path);
-            var (width, height, rgba) = PngFile.Decode(File.ReadAllBytes(path));
+            foreach (var picture in _art.AllPictures)
+            {
+                string path = Path.Combine(folder, picture.Name + ".png");
+                PngFile.Save(picture, path);
+                var (width, height, rgba) = PngFile.Decode(File.ReadAllBytes(path));
 
-            Assert.Equal(picture.Width, width);
-            Assert.Equal(picture.Height, height);
-            Assert.Equal(picture.Pixels, rgba);
+                Assert.Equal(picture.Width, width);
+                Assert.Equal(picture.Height, height);
+                Assert.Equal(picture.Pixels, rgba);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -122,14 +122,21 @@ public class GameSoundsTests
     [Fact]
     public void EverySoundSavesAsAWavFileOfItsLength()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "art");
-        Directory.CreateDirectory(folder);
-        foreach (AudioClip clip in _art.AllSounds)
+        // A folder of this run's own: other test runs on the machine save their sounds at the same time.
+        string folder = Directory.CreateTempSubdirectory("quiver-sounds-").FullName;
+        try
         {
-            var bytes = WavFile.Encode(clip);
-            File.WriteAllBytes(Path.Combine(folder, clip.name + ".wav"), bytes);
-            Assert.Equal(44 + clip.Samples.Length * 2, bytes.Length);
-            Assert.Equal(clip.frequency, BitConverter.ToInt32(bytes, 24));
+            foreach (AudioClip clip in _art.AllSounds)
+            {
+                var bytes = WavFile.Encode(clip);
+                File.WriteAllBytes(Path.Combine(folder, clip.name + ".wav"), bytes);
+                Assert.Equal(44 + clip.Samples.Length * 2, bytes.Length);
+                Assert.Equal(clip.frequency, BitConverter.ToInt32(bytes, 24));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class BowCatalogueTests
     [Fact]
     public void TheRigBuildsEveryBowInCatalogueOrderAndBowZeroHandlesAsTheStartingBow()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         var bows = BowCatalogue.Load();
         var rig = PlayerRigBuilder.Build(bows);
 
@@ -62,7 +62,7 @@ public sealed class BowCatalogueTests
     [InlineData(3, false, 0)]
     public void ALevelStartsWithTheSavedBowsHandlingWhenThePlayerOwnsIt(int saved, bool owned, int inHand)
     {
-        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true });
+        using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         Prefs.SetInt("BowIndex", saved);
         if (owned) Prefs.SetInt("ItemUnlocked" + saved, 1);
         host.Start(new QuiverGame(new GameStart { Level = 0 }));

@@ -19,7 +19,7 @@ public sealed class WindFlagTests : IDisposable
 
     private (GameManager level, WindFlag? flag) Start(int level, int seed)
     {
-        _host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = seed });
+        _host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = seed, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
         _host.Start(new QuiverGame(new GameStart { Level = level }));
         var m = GameManager.instance!;
         Assert.True(_host.RunUntil(() => m.IsTimeStared, 200));

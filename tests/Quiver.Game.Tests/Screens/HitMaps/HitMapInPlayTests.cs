@@ -12,7 +12,7 @@ namespace Quiver.Game.Tests.Screens.HitMaps;
 /// <summary>The hit map in the real game, played by the autoplay bot on a level of several targets.</summary>
 public sealed class HitMapInPlayTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, Seed = 11 });
+    private readonly HeadlessHost _host = new(new EngineOptions { RethrowBehaviourErrors = true, Seed = 11, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
 
     public void Dispose() => _host.Dispose();
 
