@@ -13,16 +13,20 @@ public sealed class LiveProgram : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
-    private LiveProgram(Process process)
+    private LiveProgram(Process process, string? display)
     {
         _process = process;
+        Display = display;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
 
-    public static LiveProgram Start(params string[] args)
+    public static LiveProgram Start(params string[] args) => StartOn(null, args);
+
+    /// <summary>As <see cref="Start"/>, in a window on <paramref name="display"/> (null: the test's own display).</summary>
+    public static LiveProgram StartOn(PrivateDisplay? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,8 +38,15 @@ public sealed class LiveProgram : IDisposable
         };
         start.ArgumentList.Add(QuiverProgram.AssemblyPath);
         foreach (var a in args) start.ArgumentList.Add(a);
-        return new LiveProgram(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
+        return new LiveProgram(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."), display?.Name);
     }
+
+    /// <summary>The display the program's window is on (null: the test's own), for xdotool to work it there.</summary>
+    public string? Display { get; }
+
+    /// <summary>Runs xdotool on the program's display.</summary>
+    public string XDo(params string[] args) => XDoTool.RunOn(Display, args);
 
     public string Output
     {
@@ -64,7 +75,7 @@ public sealed class LiveProgram : IDisposable
     /// <summary>The program's window, as xdotool names it.</summary>
     public string Window()
     {
-        string found = XDoTool.Run("search", "--sync", "--pid", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string found = XDoTool.RunOn(Display, "search", "--sync", "--pid", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
     }
 

@@ -52,13 +52,15 @@ public sealed class FocusRingWindowTests : IDisposable
     {
         Assert.True(XDoTool.IsInstalled, XDoTool.Missing);
         string shot = _temp.File("moved.png");
-        using var game = LiveProgram.Start("--frames", "700", "--screenshot", shot, "--data-dir", _temp.File("data"), "--ads", "none", "--usage-data", "on");
+        // A display of its own: the real X events it sends must reach this window and no other test's.
+        using var display = PrivateDisplay.Start();
+        using var game = LiveProgram.StartOn(display, "--frames", "700", "--screenshot", shot, "--data-dir", _temp.File("data"), "--ads", "none", "--usage-data", "on");
         Assert.True(game.WaitFor("Scene 1 (MainMenu) loaded", TimeSpan.FromSeconds(60)), game.Output);
         string window = game.Window();
         Thread.Sleep(500);
-        XDoTool.Run("key", "--window", window, "Down");
+        game.XDo("key", "--window", window, "Down");
         Thread.Sleep(300);
-        XDoTool.Run("key", "--window", window, "Down");
+        game.XDo("key", "--window", window, "Down");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not finish its frames");
 
         var image = PngDecoder.Read(shot);

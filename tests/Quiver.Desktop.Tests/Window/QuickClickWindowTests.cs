@@ -17,7 +17,9 @@ public sealed class QuickClickWindowTests : IDisposable
     {
         Assert.True(XDoTool.IsInstalled, XDoTool.Missing);
         string data = _temp.File("data");
-        using var game = LiveProgram.Start("--data-dir", data, "--ads", "none", "--usage-data", "on", "--frames", "6000");
+        // A display of its own: the real X events it sends must reach this window and no other test's.
+        using var display = PrivateDisplay.Start();
+        using var game = LiveProgram.StartOn(display, "--data-dir", data, "--ads", "none", "--usage-data", "on", "--frames", "6000");
         Assert.True(game.WaitFor("Scene 1 (MainMenu) loaded", TimeSpan.FromSeconds(60)), game.Output);
         string window = game.Window();
         Thread.Sleep(500);
@@ -27,12 +29,12 @@ public sealed class QuickClickWindowTests : IDisposable
         {
             int before = Visits(data);
             // The Play button's middle at 1280 x 720; xdotool lets go 12 ms after the press.
-            XDoTool.Run("mousemove", "--window", window, "640", "260");
+            game.XDo("mousemove", "--window", window, "640", "260");
             Thread.Sleep(150);
-            XDoTool.Run("click", "1");
+            game.XDo("click", "1");
             if (!WaitForVisit(data, before)) continue;
             opened++;
-            XDoTool.Run("key", "Escape");
+            game.XDo("key", "Escape");
             Thread.Sleep(400);
         }
 
