@@ -55,6 +55,14 @@ public sealed class GamePlayUIManager : Behaviour
         set => FailedFlag.Value = value;
     }
 
+    /// <summary>Whether the scene's complete or failed screen is showing.</summary>
+    public static bool ResultShowing()
+    {
+        var screens = instance;
+        return screens is not null && EngineObject.Exists(screens)
+            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
+    }
+
     public int RankLength = DefaultRankLength;
     public GameObject? PasuePanel;
     public GameObject? HudPanel;

@@ -81,15 +81,9 @@ public sealed class FollowSkip : Behaviour, IFastForwardGoal
         arrow = null!;
         if (cam.MainCameraLerp || !EngineObject.Exists(cam.ArrowChild) || !cam.ArrowChild!.activeSelf) return false;
         if (!EngineObject.Exists(cam.Arrow) || cam.Arrow!.GetComponent<ArrowObject>() is not { } found) return false;
-        if (ResultShowing()) return false;
+        if (GamePlayUIManager.ResultShowing()) return false;
         arrow = found;
         return true;
     }
 
-    private static bool ResultShowing()
-    {
-        var screens = GamePlayUIManager.instance;
-        return screens is not null && EngineObject.Exists(screens)
-            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
-    }
 }

@@ -29,10 +29,10 @@ public sealed class InstantReplay : Behaviour
             var shot = Recorder?.Last;
             if (shot is null || !shot.Struck || Engine.Current.Interludes.Current is not null) return false;
             var cam = ActionCam.instance;
-            if (cam is not null && (cam.IsActionStarted || FollowOnScreen(cam))) return ResultShowing();
+            if (cam is not null && (cam.IsActionStarted || FollowOnScreen(cam))) return GamePlayUIManager.ResultShowing();
             var bow = WeaponBehavior.Instance;
             bool arrowInFlight = bow is not null && bow.projectile?.GetComponent<ArrowObject>() is { hit: false } flying && flying.gameObject.activeInHierarchy;
-            return ResultShowing() || !arrowInFlight;
+            return GamePlayUIManager.ResultShowing() || !arrowInFlight;
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class InstantReplay : Behaviour
     protected override void Update()
     {
         bool can = CanReplay;
-        bool show = can && !ResultShowing();
+        bool show = can && !GamePlayUIManager.ResultShowing();
         if (HudButton is not null && HudButton.activeSelf != show)
         {
             // Named as the player replays now: the bound key, or the controller's button.
@@ -65,10 +65,4 @@ public sealed class InstantReplay : Behaviour
     private static bool FollowOnScreen(ActionCam cam) =>
         EngineObject.Exists(cam.ArrowChild) && cam.ArrowChild!.activeInHierarchy;
 
-    private static bool ResultShowing()
-    {
-        var screens = GamePlayUIManager.instance;
-        return screens is not null && EngineObject.Exists(screens)
-            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
-    }
 }

@@ -124,7 +124,7 @@ public sealed class FollowReport : Behaviour
             _followFrames++;
         }
 
-        if (GamePlayUIManager.IsComplete || GamePlayUIManager.IsFailed || ResultShowing()) Finish("result");
+        if (GamePlayUIManager.IsComplete || GamePlayUIManager.IsFailed || GamePlayUIManager.ResultShowing()) Finish("result");
         else if (_struck && cam is not null && !cam.IsActionStarted && Time.timeScale >= 0.999f
                  && (level.ButtonFire?.activeInHierarchy ?? true)) Finish("rearm");
         else if (Time.unscaledTime - _launchTime > GiveUpSeconds) Finish("timeout");
@@ -139,12 +139,6 @@ public sealed class FollowReport : Behaviour
         _faceHeight = target is null ? 0f : ShotFraming.FaceHeightShare(camera, target, aspect);
     }
 
-    private static bool ResultShowing()
-    {
-        var screens = GamePlayUIManager.instance;
-        return screens is not null && EngineObject.Exists(screens)
-            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
-    }
 
     private void Finish(string ending)
     {
