@@ -14,7 +14,7 @@ public sealed class ShotRecorder : Behaviour
 
     private ShotRecording _recording = new();
     private ShotRecording _kept = new();
-    private bool _recording_on;
+    private bool _recordingOn;
     private float _launchTime;
     private int _lastAmmo = -1;
     private GameManager? _level;
@@ -30,14 +30,14 @@ public sealed class ShotRecorder : Behaviour
         {
             _level = level;
             _lastAmmo = -1;
-            _recording_on = false;
+            _recordingOn = false;
             Last = null;
         }
         var bow = WeaponBehavior.Instance;
         if (level is null || bow is null || !EngineObject.Exists(bow)) return;
         if (_lastAmmo >= 0 && bow.ammo < _lastAmmo && bow.projectile?.GetComponent<ArrowObject>() is { } launched) Begin(launched);
         _lastAmmo = bow.ammo;
-        if (_recording_on) Record();
+        if (_recordingOn) Record();
     }
 
     private void Begin(ArrowObject arrow)
@@ -45,7 +45,7 @@ public sealed class ShotRecorder : Behaviour
         _arrow = arrow;
         _launchTime = Time.time;
         _recording.Begin(arrow.gameObject, ActionCam.instance?.Target);
-        _recording_on = true;
+        _recordingOn = true;
         // The arrow that was kept is in flight again: its replay would show it where it no longer is.
         if (Last is not null && ReferenceEquals(Last.Arrow, arrow.gameObject)) Last = null;
     }
@@ -55,7 +55,7 @@ public sealed class ShotRecorder : Behaviour
         var arrow = _arrow!;
         if (!EngineObject.Exists(arrow))
         {
-            _recording_on = false;
+            _recordingOn = false;
             return;
         }
         var face = _recording.Target is { } target && EngineObject.Exists(target) ? target.position : arrow.transform.position;
@@ -66,7 +66,7 @@ public sealed class ShotRecorder : Behaviour
 
     private void Keep()
     {
-        _recording_on = false;
+        _recordingOn = false;
         if (!_recording.Struck) return;
         (_kept, _recording) = (_recording, _kept);
         Last = _kept;
