@@ -24,6 +24,8 @@ public sealed class GameLoop
     /// <summary>Ticks of an interlude the loop ran instead of the game's frames.</summary>
     public int InterludeTicks { get; private set; }
 
+    private bool _afterFastForward;
+
     /// <summary>Runs frames until the game quits, the host stops or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames)
     {
@@ -68,12 +70,17 @@ public sealed class GameLoop
             return;
         }
         _driver.BeforeFrame(_engine);
-        _engine.Frame(_driver.NextFrameSeconds());
+        float seconds = _driver.NextFrameSeconds();
+        // The real time the frames run ahead took is not the game's: the frame after them is an ordinary one.
+        if (_afterFastForward) seconds = HeadlessHost.FrameSeconds;
+        _afterFastForward = false;
+        _engine.Frame(seconds);
         FramesRun++;
         while (FramesRun < frameLimit && !_engine.App.QuitRequested && !_engine.Ads.Screen.IsCovered && _engine.FastForward.WantsAnotherFrame())
         {
             _engine.Frame(HeadlessHost.FrameSeconds);
             FramesRun++;
+            _afterFastForward = true;
         }
         if (_engine.FastForward.Active && FramesRun >= frameLimit) _engine.FastForward.Cancel();
         _driver.AfterFrame(_engine);

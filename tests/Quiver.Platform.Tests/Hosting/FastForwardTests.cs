@@ -42,6 +42,12 @@ public sealed class FastForwardTests
         Assert.Equal(11, loop.FramesRun);
         // The frame that asked took the host's 0.1 s; the ten after it 1/60 s each.
         Assert.Equal(0.1f + 10f / 60f, host.Engine.Clock.unscaledTime, 3);
+
+        // The next frame does not count the real time the run ahead took: it is an ordinary 1/60 s.
+        loop.RunOne();
+        Assert.Equal(0.1f + 11f / 60f, host.Engine.Clock.unscaledTime, 3);
+        loop.RunOne();
+        Assert.Equal(0.2f + 11f / 60f, host.Engine.Clock.unscaledTime, 3);
     }
 
     private sealed class CountingDriver : IFrameDriver
