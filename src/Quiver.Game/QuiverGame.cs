@@ -1,11 +1,12 @@
+using Quiver.Game.Ads;
 using Quiver.Game.Ads.Consent;
-using Quiver.Game.Content;
-using Quiver.Game.Content.Art;
+using Quiver.Game.Art;
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Level;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
 using Quiver.Game.Rig.Autoplay;
+using Quiver.Game.Screens;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -28,7 +29,7 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         PlayerConsent.StartRun();
-        Screens.Settings.KeyBindings.Apply();
+        Rig.Controls.KeyBindings.Apply();
         Screens.Settings.SoundLevels.Apply();
         // The window's own settings are the host's to open it with; the interface scale is the screens'.
         Screens.Settings.DisplayPreferences.ApplyInterfaceScale();

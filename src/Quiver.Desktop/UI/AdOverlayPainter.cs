@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quiver.Desktop.Diagnostics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.Services.Ads;
 using Raylib_cs;

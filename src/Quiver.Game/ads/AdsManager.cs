@@ -1,7 +1,7 @@
 using Quiver.Game.Ads.Consent;
 using Quiver.Game.Ads.Pacing;
 using Quiver.Game.Level;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;

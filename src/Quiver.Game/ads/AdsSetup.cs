@@ -1,8 +1,7 @@
-using Quiver.Game.Ads;
 using Quiver.Game.Ads.Pacing;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content;
+namespace Quiver.Game.Ads;
 
 /// <summary>
 /// The objects of advertising and the services suite, made once at start-up before the first

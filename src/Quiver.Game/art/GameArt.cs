@@ -1,8 +1,8 @@
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Art.Sounds;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Art.Sounds;
 using Quiver.Platform.Hosting;
 
-namespace Quiver.Game.Content.Art;
+namespace Quiver.Game.Art;
 
 /// <summary>
 /// The game's own pictures and sounds, painted and synthesised by code the first time each is

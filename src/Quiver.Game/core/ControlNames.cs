@@ -1,4 +1,4 @@
-namespace Quiver.Game;
+namespace Quiver.Game.Core;
 
 /// <summary>
 /// The names of the touch controls the game reads: the buttons (held, pressed, released) and the

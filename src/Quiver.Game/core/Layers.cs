@@ -1,4 +1,4 @@
-namespace Quiver.Game;
+namespace Quiver.Game.Core;
 
 /// <summary>The layers the game puts objects on; the arrows' ray masks and damage are decided by them.</summary>
 public static class Layers

@@ -1,4 +1,4 @@
-namespace Quiver.Game;
+namespace Quiver.Game.Core;
 
 /// <summary>The game's scenes by index.</summary>
 public static class SceneIndex

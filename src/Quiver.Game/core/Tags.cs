@@ -1,4 +1,4 @@
-namespace Quiver.Game;
+namespace Quiver.Game.Core;
 
 /// <summary>The tags the game gives objects and looks them up by.</summary>
 public static class Tags

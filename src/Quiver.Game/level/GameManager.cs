@@ -1,8 +1,12 @@
 using System.Numerics;
 using Quiver.Game.Ads;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Level.Revive;
 using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;

@@ -2,7 +2,7 @@ using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Level;
 
 /// <summary>
 /// On the score pop-up: it goes two seconds of game time after it showed its picture. A ring's

@@ -1,8 +1,11 @@
 using System.Collections;
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Level;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Screens.Bests;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Screens.Rank;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

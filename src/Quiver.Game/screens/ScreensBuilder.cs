@@ -1,16 +1,18 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
-using Quiver.Game.Content;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.Bests;
 using Quiver.Game.Screens.HitMaps;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Screens.Rank;
+using Quiver.Game.Screens.Settings;
 using Quiver.Game.Shot.Follow.Replay;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Screens;
 
 /// <summary>
 /// Builds the gameplay scene's screens over the HUD: the pause button on the HUD, the pause

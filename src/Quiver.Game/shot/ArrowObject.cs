@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
+using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Damage;
 using Quiver.Platform;
 using Quiver.Platform.Maths;

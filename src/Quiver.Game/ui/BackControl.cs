@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Ui;
 
 /// <summary>
 /// Marks the control that backs out of a panel or a dialog (Back, No, Not now, OK). Esc presses

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Ui;
 
 /// <summary>
 /// Equal cells in rows and columns inside an area of a parent. The area is placed as any element

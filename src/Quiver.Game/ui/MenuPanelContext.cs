@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Ui;
 
 /// <summary>
 /// What the builder of one main-menu panel is given: the panel itself (an empty element filling

@@ -1,10 +1,8 @@
-using Quiver.Game.Screens;
 using System.Numerics;
-using Quiver.Game.Content.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Ui;
 
 /// <summary>
 /// The frame every main-menu panel shares: a dark full-window backdrop that takes the pointer, the

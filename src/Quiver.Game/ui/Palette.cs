@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Ui;
 
 /// <summary>
 /// The colours of the game's screens, named by what they are for. Every screen takes its colours

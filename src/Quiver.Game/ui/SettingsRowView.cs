@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Screens.Settings;
+namespace Quiver.Game.Ui;
 
 /// <summary>One row of the settings: shows its setting as it stands whenever its page opens, and after every change made on it.</summary>
 public sealed class SettingsRowView : Behaviour

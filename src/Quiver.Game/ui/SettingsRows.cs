@@ -1,9 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Ui;
 
 /// <summary>
 /// One page of the settings as a list of rows, top to bottom: each row has its caption on the left

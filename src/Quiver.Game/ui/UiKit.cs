@@ -3,7 +3,7 @@ using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Ui;
 
 /// <summary>Short-hands for building screens in code: canvases, panels, labels, pictures and buttons.</summary>
 public static class UiKit

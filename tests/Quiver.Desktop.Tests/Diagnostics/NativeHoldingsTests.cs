@@ -3,7 +3,8 @@ using Quiver.Desktop.Rendering;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Desktop.UI;
 using Quiver.Game;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
@@ -126,7 +127,7 @@ public sealed class NativeHoldingsTests : IDisposable
     {
         var p = new Picture(name, 4, 4);
         for (int y = 0; y < 4; y++)
-        for (int x = 0; x < 4; x++) p.SetPixel(x, y, c);
+            for (int x = 0; x < 4; x++) p.SetPixel(x, y, c);
         return p;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quiver.Desktop.Input;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
@@ -125,7 +125,10 @@ public sealed class InputBindingTests : IDisposable
         Frame(new InputSnapshot
         {
             GamepadAvailable = true,
-            LeftStickX = 0.5f, LeftStickY = -0.75f, RightStickX = -0.25f, RightStickY = 0.5f,
+            LeftStickX = 0.5f,
+            LeftStickY = -0.75f,
+            RightStickX = -0.25f,
+            RightStickY = 0.5f,
             PadDown = Pad(PadButton.DpadLeft, PadButton.DpadUp),
         });
 

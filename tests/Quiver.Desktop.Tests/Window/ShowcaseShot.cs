@@ -1,7 +1,7 @@
 using Quiver.Desktop.Hosting;
 using Quiver.Desktop.Tests.Support;
-using Quiver.Game;
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Core;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Desktop.Tests.Window;

@@ -1,5 +1,4 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Content;
 using Quiver.Platform;
 using Quiver.Platform.Services;
 

@@ -1,5 +1,4 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Content;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;

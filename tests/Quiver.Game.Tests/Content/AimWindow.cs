@@ -1,3 +1,4 @@
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Targets;
 

@@ -1,8 +1,11 @@
-using Quiver.Game.Content.Scenes.Gameplay;
 using System.Numerics;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Physics;

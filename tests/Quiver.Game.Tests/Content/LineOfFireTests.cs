@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Platform.Rendering;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;

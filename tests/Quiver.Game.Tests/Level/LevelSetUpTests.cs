@@ -1,4 +1,3 @@
-using Quiver.Game.Level;
 using Quiver.Platform;
 
 namespace Quiver.Game.Tests.Level;

@@ -1,6 +1,5 @@
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.Input;
 using Quiver.Platform.UI;

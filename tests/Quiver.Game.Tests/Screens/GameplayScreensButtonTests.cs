@@ -1,5 +1,5 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Platform;

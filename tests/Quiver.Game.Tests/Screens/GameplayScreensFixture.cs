@@ -1,8 +1,9 @@
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Rendering;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Core;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Menu;
 using Quiver.Platform;
 using Quiver.Platform.UI;
-using Quiver.Game;
 using Xunit.Abstractions;
 
 namespace Quiver.Game.Tests.Screens;

@@ -1,9 +1,10 @@
 using Quiver.Game.Ads;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.LevelMaps;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 

@@ -1,6 +1,9 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Menu;
+using Quiver.Game.Screens.Store;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.UI;
@@ -112,7 +115,7 @@ public sealed class MainMenuTests
     {
         using var f = new MenuFixture();
         f.Click(MenuScene.SettingsButton);
-        f.ClickIn(MenuScene.SettingPanelName, Quiver.Game.Content.Ui.SoundSwitches.MusicOnButton);
+        f.ClickIn(MenuScene.SettingPanelName, Quiver.Game.Screens.Settings.SoundSwitches.MusicOnButton);
         f.Escape();
         Assert.False(f.Showing(MenuScene.SettingPanelName));
         Assert.Equal(0f, Prefs.GetFloat("Music", -1f));

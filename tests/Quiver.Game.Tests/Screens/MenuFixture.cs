@@ -1,6 +1,8 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Screens;
+using Quiver.Game.Core;
+using Quiver.Game.Screens.LevelMaps;
+using Quiver.Game.Screens.Menu;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 

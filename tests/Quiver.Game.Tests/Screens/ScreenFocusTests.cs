@@ -1,6 +1,6 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;

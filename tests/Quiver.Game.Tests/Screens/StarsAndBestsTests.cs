@@ -1,7 +1,6 @@
-using Quiver.Game.Content;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Screens.Bests;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
 using Quiver.Game.Shot;

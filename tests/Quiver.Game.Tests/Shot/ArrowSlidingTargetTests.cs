@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Level;
 using Quiver.Platform;

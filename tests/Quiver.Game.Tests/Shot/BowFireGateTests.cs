@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Physics;

@@ -1,5 +1,6 @@
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow.Replay;
 using Quiver.Game.Tests.Autoplay;
 using Quiver.Platform;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Ads.Consent;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Art;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Ads.Consent;
 
 /// <summary>
 /// The question about the player's data, a card over the darkened menu like the exit dialog: what

@@ -1,7 +1,7 @@
-using Quiver.Game.Ads.Consent;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Ads.Consent;
 
 /// <summary>
 /// The settings' rows for the player's data: usage data and personalised ads, each switched and

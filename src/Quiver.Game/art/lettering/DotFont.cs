@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Lettering;
+namespace Quiver.Game.Art.Lettering;
 
 /// <summary>
 /// The game's own tiny lettering for pictures: digits, capital letters and a space on a grid of

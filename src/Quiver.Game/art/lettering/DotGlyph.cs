@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Lettering;
+namespace Quiver.Game.Art.Lettering;
 
 /// <summary>One character of the dot font: which of its 5 × 7 cells are lit, one bit per cell, row by row from the top.</summary>
 public readonly struct DotGlyph

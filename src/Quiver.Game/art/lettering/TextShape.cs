@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 
-namespace Quiver.Game.Content.Art.Lettering;
+namespace Quiver.Game.Art.Lettering;
 
 /// <summary>
 /// A line of dot-font text as a smooth shape: every lit cell becomes a round-ended stroke joined

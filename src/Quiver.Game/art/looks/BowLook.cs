@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Art.Looks;
 
 /// <summary>
 /// How one bow looks, in the hand and in the store: the colours of its grip, limbs and string, how

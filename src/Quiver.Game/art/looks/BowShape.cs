@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Art.Looks;
 
 /// <summary>
 /// The line of a bow's upper limb seen from the side, in the bow's own metres: x is height above

@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Levels.Targets;
+namespace Quiver.Game.Art.Looks;
 
 /// <summary>The six rings of a target face, outside to inside: the names the scoring reads, their colours and the colours they light up in.</summary>
 public static class RingStyle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>
 /// A curved stroke along a circle of <see cref="Radius"/> about <see cref="Centre"/>, from

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>A stroke from <see cref="Start"/> to <see cref="End"/> with round ends; a dot when the two meet.</summary>
 public readonly record struct CapsuleShape(Vector2 Start, Vector2 End, float Radius) : IDistanceField

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 public readonly record struct CircleShape(Vector2 Centre, float Radius) : IDistanceField
 {

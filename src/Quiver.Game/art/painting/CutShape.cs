@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>The first shape with the second taken out of it.</summary>
 public readonly record struct CutShape<TKeep, TRemove>(TKeep Kept, TRemove Removed) : IDistanceField

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>
 /// A shape's distances worked out once at every pixel centre of a region and read back blended

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>An upright ellipse. Its distance is close to true near the edge, which is all a smooth edge needs.</summary>
 public readonly record struct EllipseShape(Vector2 Centre, float RadiusX, float RadiusY) : IDistanceField

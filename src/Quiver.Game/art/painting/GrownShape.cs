@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>A shape made fatter by <see cref="By"/> pixels all round (thinner when negative); corners come out rounded.</summary>
 public readonly record struct GrownShape<T>(T Inner, float By) : IDistanceField where T : struct, IDistanceField

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>
 /// A shape told by its signed distance: negative inside, positive outside, in pixels. Shapes of

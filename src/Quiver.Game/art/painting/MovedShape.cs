@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>A shape shifted by <see cref="Offset"/> pixels, as a drop shadow is.</summary>
 public readonly record struct MovedShape<T>(T Inner, Vector2 Offset) : IDistanceField where T : struct, IDistanceField

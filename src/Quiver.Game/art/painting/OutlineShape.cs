@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>A band <see cref="HalfWidth"/> pixels either side of a shape's edge: a ring round a circle, a frame round a box.</summary>
 public readonly record struct OutlineShape<T>(T Inner, float HalfWidth) : IDistanceField where T : struct, IDistanceField

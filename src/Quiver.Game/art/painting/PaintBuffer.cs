@@ -2,7 +2,7 @@ using System.Numerics;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>
 /// A canvas of colour for painting the game's pictures: shapes are laid over one another with

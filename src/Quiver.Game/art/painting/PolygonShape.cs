@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>A closed polygon through <see cref="Points"/> (any winding, convex or not, not crossing itself).</summary>
 public readonly struct PolygonShape : IDistanceField

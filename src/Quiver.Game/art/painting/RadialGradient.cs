@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>Colour running from <see cref="Inner"/> at <see cref="Centre"/> to <see cref="Outer"/> at <see cref="Radius"/> and beyond.</summary>
 public readonly record struct RadialGradient(Vector2 Centre, float Radius, Color Inner, Color Outer) : IPaint

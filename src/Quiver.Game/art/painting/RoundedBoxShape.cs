@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>An upright box with corners rounded by <see cref="CornerRadius"/>.</summary>
 public readonly record struct RoundedBoxShape(Vector2 Centre, Vector2 HalfSize, float CornerRadius) : IDistanceField

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>An upright box in pixels, y growing downwards.</summary>
 public readonly record struct ShapeBounds(float MinX, float MinY, float MaxX, float MaxY)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>Paints a shape dressed as a <see cref="StickerLook"/>, back to front.</summary>
 public static class Sticker

@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>
 /// How a bold, outlined shape is dressed so that it reads over any background: a fill running

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>Both shapes together.</summary>
 public readonly record struct UnionShape<TA, TB>(TA First, TB Second) : IDistanceField

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Art.Painting;
+namespace Quiver.Game.Art.Painting;
 
 /// <summary>Colour running from <see cref="Top"/> at height <see cref="TopY"/> through <see cref="Middle"/> to <see cref="Bottom"/> at <see cref="BottomY"/>.</summary>
 public readonly record struct VerticalGradient(float TopY, float BottomY, Color Top, Color Middle, Color Bottom) : IPaint

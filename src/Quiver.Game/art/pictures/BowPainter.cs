@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// A bow seen from the side for the store, painted from its look: the grip with its wraps, both

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>A gold coin with a raised edge and a star stamped in its face.</summary>
 public static class CoinPainter

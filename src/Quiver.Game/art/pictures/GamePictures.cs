@@ -1,7 +1,7 @@
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// The game's pictures, each painted the first time it is asked for and then kept. One set

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>The badge shown for a head hit: "HEADSHOT" in white on a red ribbon edged with gold, a cross-hair at each end.</summary>
 public static class HeadshotPainter

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// The game's icon for the window and the desktop's menus: the title's round badge with its bow

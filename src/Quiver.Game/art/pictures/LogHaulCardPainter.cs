@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>The LOGHAUL card: a red log truck with a load of logs on a forest road.</summary>
 public static class LogHaulCardPainter

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>The backdrop of the game's dialogs: a deep blue rounded panel with a fine light border over a soft shadow.</summary>
 public static class PanelPainter

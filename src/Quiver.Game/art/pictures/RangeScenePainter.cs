@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
-using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// A level of the game as a card, for the house ads: a meadow range at evening under a warm sky,

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// The rank badges, one per block of ten open levels: a shield in the block's own metal or

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>The body of a round on-screen button: a soft shadow, a dark rim, a face lit from the upper left and a gloss across its top.</summary>
 public static class RoundButtonLook

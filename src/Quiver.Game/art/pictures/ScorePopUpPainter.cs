@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// The score pop-ups, one per hit kind: index 0 to 5 are the rings from White ("5") to Green

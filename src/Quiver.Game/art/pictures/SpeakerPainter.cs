@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>The sound switch: a speaker sending out two waves when on, silent and struck through when off.</summary>
 public static class SpeakerPainter

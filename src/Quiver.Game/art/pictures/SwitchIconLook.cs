@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// What the sound and music switch icons share: a round button, green when the switch is on and

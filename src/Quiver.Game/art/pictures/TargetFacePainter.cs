@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
-using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// A target face seen straight on, for the hit map: the six rings to scale (each as wide as the

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>
 /// The game's title art: a round badge with a drawn bow and a nocked arrow aiming up and to the

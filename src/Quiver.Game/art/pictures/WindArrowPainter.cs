@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Art.Pictures;
+namespace Quiver.Game.Art.Pictures;
 
 /// <summary>The HUD's wind indicators: a bold arrow with a curl of wind over its tail, drawn pointing left and mirrored for the right.</summary>
 public static class WindArrowPainter

@@ -1,6 +1,6 @@
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>The arrow's sounds: its rush through the air and its strikes on the target and on hard things.</summary>
 public static class ArrowSoundMaker

@@ -1,6 +1,6 @@
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>The bow's sounds: the creak of the limbs being drawn and the twang of the string let go.</summary>
 public static class BowSoundMaker

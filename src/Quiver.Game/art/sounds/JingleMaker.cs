@@ -1,6 +1,6 @@
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>The tunes that close a level: a bright rising jingle when it is won, a drooping phrase when it is lost.</summary>
 public static class JingleMaker

@@ -1,6 +1,6 @@
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>
 /// The calm music that loops under play: twelve seconds (four slow bars of C, A minor, F and G)

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>
 /// A sine wave made by turning a point round a circle one small step per sample (and, for a dying

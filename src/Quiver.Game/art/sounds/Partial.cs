@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>
 /// One overtone of a struck or plucked tone: its pitch as a multiple of the note's, its loudness

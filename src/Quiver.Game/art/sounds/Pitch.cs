@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>Notes as semitone numbers (60 is middle C, 69 the A of 440 Hz) and their frequencies.</summary>
 public static class Pitch

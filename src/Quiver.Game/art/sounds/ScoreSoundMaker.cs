@@ -1,6 +1,6 @@
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>
 /// The score sounds, one per hit kind like the pop-ups: a bell for each ring that rises in pitch

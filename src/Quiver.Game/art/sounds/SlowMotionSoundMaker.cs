@@ -1,6 +1,6 @@
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>The swooshes that mark slow motion: one sinking as time slows, one rising as it speeds back up.</summary>
 public static class SlowMotionSoundMaker

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>Filters for shaping noise and knocks into whooshes, creaks and clacks. Each works in place.</summary>
 public static class SoundFilters

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Art.Sounds;
+namespace Quiver.Game.Art.Sounds;
 
 /// <summary>The tones the game's sounds are built from, as raw samples ready to lay into a <see cref="SampleTrack"/>.</summary>
 public static class Voices

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens;
+using Quiver.Game.Ads.Consent;
+using Quiver.Game.Art;
+using Quiver.Game.Screens.LevelMaps;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Screens.Menu;
+using Quiver.Game.Screens.Rank;
+using Quiver.Game.Screens.Settings;
+using Quiver.Game.Screens.Store;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
@@ -97,7 +102,7 @@ public sealed class MenuScene : SceneContent
         }));
         menu.SettingPanel = BuildPanel(root, stack, SettingPanelName, loading, c => SettingsPanel.Build(c));
         ratePanel = BuildPanel(root, stack, RatePanelName, loading, c => RatePanel.Build(c));
-        rankPanel = BuildPanel(root, stack, RankPanelName, loading, c => Menu.RankPanel.Build(c));
+        rankPanel = BuildPanel(root, stack, RankPanelName, loading, c => Screens.Rank.RankPanel.Build(c));
         yield return 0.9f;
 
         // Built last, so that it lies over every other panel.

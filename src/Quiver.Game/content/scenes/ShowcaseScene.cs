@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;

@@ -1,6 +1,6 @@
 using Quiver.Platform;
 
-namespace Quiver.Game.Screens.Progress;
+namespace Quiver.Game.Core.Progress;
 
 /// <summary>
 /// A saved integer: its key in the preferences store, the default its readers pass, and the range

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quiver.Platform;
 
-namespace Quiver.Game.Screens.Progress;
+namespace Quiver.Game.Core.Progress;
 
 /// <summary>
 /// Everything the game remembers about the player between runs, in one list: each key with its

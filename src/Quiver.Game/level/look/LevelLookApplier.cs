@@ -1,8 +1,7 @@
-using Quiver.Game.Content.Levels;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Level.Look;
 
 /// <summary>On a level environment: when the level is switched on, its sky and sunlight become the scene's.</summary>
 public sealed class LevelLookApplier : Behaviour

@@ -3,7 +3,7 @@ using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Level.Look;
 
 /// <summary>
 /// The light and sky a level is seen in. The gameplay scene owns the camera and the sun; when a

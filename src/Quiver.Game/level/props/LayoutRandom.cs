@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Level.Props;
 
 /// <summary>
 /// The random numbers that lay out one level's scenery. Seeded with the level index alone, so a

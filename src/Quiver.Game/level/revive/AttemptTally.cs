@@ -1,4 +1,4 @@
-namespace Quiver.Game.Level;
+namespace Quiver.Game.Level.Revive;
 
 /// <summary>
 /// What one attempt at a level has used, revives included. A revive gives the level a new time limit

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Level.Props;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens;
-using Quiver.Game.Screens.Settings;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;

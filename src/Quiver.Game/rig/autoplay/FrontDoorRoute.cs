@@ -1,9 +1,11 @@
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Ads.Consent;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Level;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Game.Screens.Store;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

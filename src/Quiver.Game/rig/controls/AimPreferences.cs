@@ -1,6 +1,6 @@
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core.Progress;
 
-namespace Quiver.Game.Screens.Settings;
+namespace Quiver.Game.Rig.Controls;
 
 /// <summary>
 /// The player's aim settings, kept under keys of our own: how strongly a drag (or the look stick)

@@ -1,8 +1,7 @@
-using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.Input;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Rig.Controls;
 
 /// <summary>
 /// The controls as the screens name them, from the player's key bindings, or a controller's buttons

@@ -1,8 +1,9 @@
 using System.Text;
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Input;
 
-namespace Quiver.Game.Screens.Settings;
+namespace Quiver.Game.Rig.Controls;
 
 /// <summary>
 /// The player's keys: two per action (fire, pause, replay and aiming by keys), kept under keys of

@@ -1,8 +1,8 @@
-using Quiver.Game.Content;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Level;
 using Quiver.Platform;
 
-namespace Quiver.Game.Screens.Progress;
+namespace Quiver.Game.Screens.Bests;
 
 /// <summary>
 /// The player's bests on each level, kept under keys of our own followed by the level index

@@ -1,9 +1,7 @@
-using Quiver.Game.Content;
-using Quiver.Game.Screens.Progress;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Bests;
 
 /// <summary>
 /// The stars and bests under each button of the level map: the best stars as a row of three,

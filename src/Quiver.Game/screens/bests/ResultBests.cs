@@ -1,10 +1,8 @@
-using Quiver.Game.Content;
 using Quiver.Game.Level;
-using Quiver.Game.Screens.Progress;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Bests;
 
 /// <summary>
 /// The stars and bests on the complete screen: the stars this win earned (by <see cref="StarRule"/>),

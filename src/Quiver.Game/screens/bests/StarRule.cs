@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content;
+namespace Quiver.Game.Screens.Bests;
 
 /// <summary>
 /// How many stars a won level earns: one for the win; two when the points were reached with at

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 
 namespace Quiver.Game.Screens.HitMaps;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Screens.HitMaps;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.HitMaps;
 
 /// <summary>Builds a view of a hit map: the target face and its dots, none of which takes the pointer.</summary>
 public static class HitMapBuilder

@@ -2,7 +2,7 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Loading;
 
 /// <summary>Fills the loading overlay's bar with the progress of the scene that is loading.</summary>
 public sealed class LoadingBar : Behaviour

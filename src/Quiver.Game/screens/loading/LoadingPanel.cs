@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Screens;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Loading;
 
 /// <summary>The overlay every scene change shows: it says a scene is loading and fills a bar with the load's progress.</summary>
 public static class LoadingPanel

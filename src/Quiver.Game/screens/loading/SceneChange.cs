@@ -1,7 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Loading;
 
 /// <summary>
 /// Leaving one scene for another, the same way from every screen: the game back at full speed,

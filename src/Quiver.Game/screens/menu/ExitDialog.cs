@@ -1,11 +1,10 @@
-using Quiver.Game.Screens;
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Art;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Menu;
 
 /// <summary>The exit confirmation: a card over the darkened menu asking whether to leave, Yes quits, No closes it.</summary>
 public static class ExitDialog

@@ -1,9 +1,9 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core.Progress;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Menu;
 
 /// <summary>
 /// The main menu: the cash balance, and the panels it opens (the level map, the settings, the

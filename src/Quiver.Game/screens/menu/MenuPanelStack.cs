@@ -1,7 +1,9 @@
+using Quiver.Game.Core;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Menu;
 
 /// <summary>
 /// The main menu's open panels, newest last: opening one puts it on top, its Back control takes

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
-using Quiver.Game.Screens.Rank;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Rank;
 
 /// <summary>
 /// Builds the rank title and rank bar in the main menu's upper-left corner, under the cash

@@ -1,14 +1,12 @@
-using Quiver.Game.Screens;
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens.Rank;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Rank;
 
 /// <summary>
 /// Builds the rank panel into its main-menu panel: the badge of the player's rank block with a

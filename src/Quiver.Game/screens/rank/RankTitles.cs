@@ -1,4 +1,4 @@
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Rank;
 
 /// <summary>The ladder of rank titles a player climbs by completing levels, lowest first.</summary>
 public static class RankTitles

@@ -1,8 +1,8 @@
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// Builds the aim rows of a settings page: the sensitivity slider with its value, and the two

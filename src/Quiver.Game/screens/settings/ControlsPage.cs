@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Rig.Controls;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// Builds the Controls page of the settings: a row per action with its two key buttons, the line

@@ -1,7 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>A scene's music: one looping source, started with the scene, at the music's level.</summary>
 public static class MusicPlayer

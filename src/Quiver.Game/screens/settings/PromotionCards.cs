@@ -1,13 +1,12 @@
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// Builds the promotion cards of our other games at a place of <c>parent</c>: one card at a time,

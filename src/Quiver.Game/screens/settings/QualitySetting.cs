@@ -1,7 +1,7 @@
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Ui;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// The graphics quality row of the display settings: "Anti-aliasing" with Auto, Off, 2× and 4×,

@@ -1,11 +1,9 @@
-using Quiver.Game.Screens;
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Art;
+using Quiver.Game.Ui;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// Builds the rating dialog into its main-menu panel: five stars to press, Rate now (four or five

@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Ads.Consent;
+using Quiver.Game.Art;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Shot.Follow;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.App;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// Builds the settings into their main-menu panel: a card with five pages chosen by tabs along its
@@ -85,7 +86,7 @@ public static class SettingsPanel
         AimSettings.Build(aim, card.gameObject);
         ArrowCameraRow.Build(aim);
         ConsentSettings.Build(new SettingsRows(pages[DataPage].transform, PageWidth));
-        Menu.ControlsPage.Build(pages[ControlsPage].transform, PageWidth);
+        Settings.ControlsPage.Build(pages[ControlsPage].transform, PageWidth);
 
         BackControl.Mark(UiKit.Button(card, BackButton, "Back", UiKit.BottomCenter, new Vector2(0f, -20f), new Vector2(240f, 72f), () =>
         {
@@ -112,7 +113,7 @@ public static class SettingsPanel
     }
 
     /// <summary>A level from 0 to 100 %, in steps of 5 for the keys; heard at once (the effects by a click at the new level).</summary>
-    private static void Level(SettingsRows rows, string name, string caption, Screens.Progress.FloatKey key, EffectsPreview? preview) =>
+    private static void Level(SettingsRows rows, string name, string caption, FloatKey key, EffectsPreview? preview) =>
         rows.Slider(name, caption, 0f, 100f, 5f, () => SoundLevels.Read(key) * 100f, v =>
         {
             SoundLevels.Write(key, MathF.Round(v) / 100f);

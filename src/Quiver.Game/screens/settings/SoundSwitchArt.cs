@@ -1,7 +1,7 @@
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>The icons of the sound and music switches, each in its on and its off look.</summary>
 public sealed record SoundSwitchArt(Picture SoundOn, Picture SoundOff, Picture MusicOn, Picture MusicOff)

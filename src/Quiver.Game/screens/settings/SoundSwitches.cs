@@ -1,11 +1,11 @@
 using System.Numerics;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Ui;
+namespace Quiver.Game.Screens.Settings;
 
 /// <summary>
 /// The music and sound switches, side by side in two cells of a layout, and the

@@ -1,7 +1,8 @@
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
+using Quiver.Game.Screens.Loading;
 using Quiver.Platform;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Splash;
 
 /// <summary>
 /// The splash: after four seconds of game time the main menu loads in the background. Its Skip

@@ -2,7 +2,7 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.Splash;
 
 /// <summary>
 /// The splash's loading bar: most of it fills over the splash's four seconds of game time, the

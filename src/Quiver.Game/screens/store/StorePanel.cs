@@ -1,17 +1,15 @@
-using Quiver.Game.Screens;
 using System.Globalization;
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens.Progress;
-using Quiver.Game.Screens.Store;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Shot.Bow.Catalogue;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.Store;
 
 /// <summary>
 /// Builds the bow store into its main-menu panel: one bow at a time, large in the middle, with

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Bow;
 
 /// <summary>
 /// Shows the draw on the bow in hand: the string and the nocked arrow come back with the draw

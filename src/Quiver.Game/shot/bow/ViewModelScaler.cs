@@ -3,7 +3,7 @@ using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Bow;
 
 /// <summary>
 /// Keeps the bow in hand the same size on screen whatever the level's field of view: narrowing

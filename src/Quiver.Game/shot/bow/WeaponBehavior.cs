@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
-using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;
@@ -10,7 +10,7 @@ using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Shot;
+namespace Quiver.Game.Shot.Bow;
 
 /// <summary>
 /// A weapon of the player rig, set up in the gameplay scene as a bow (see <see cref="BowSettings"/>):

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Screens;
-using Quiver.Game.Shot.Follow;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;
 
-namespace Quiver.Game.Shot;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// The slow-motion arrow camera. When a freshly launched arrow passes through this object's trigger

@@ -1,6 +1,7 @@
-using Quiver.Game.Shot.Follow;
 
-namespace Quiver.Game.Content.Ui;
+using Quiver.Game.Ui;
+
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>The settings' row for the arrow camera: Full, Short or Off, stored at once and taken from the next level on.</summary>
 public static class ArrowCameraRow

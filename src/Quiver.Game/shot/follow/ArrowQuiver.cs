@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Maths;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// The animation of an arrow's body that the arrow camera switches on at the end of a follow: once

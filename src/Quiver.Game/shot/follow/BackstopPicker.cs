@@ -1,8 +1,7 @@
 using Quiver.Game.Content.Levels;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// Hands the action camera the background collider of the level in play, once the level

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// Where the arrow camera's pieces stand, which decides what a player sees of a shot. The follow's

@@ -1,8 +1,7 @@
-using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// On an arrow's follow camera: the lens narrows as the followed arrow nears the face, from a wide

@@ -1,3 +1,4 @@
+using Quiver.Game.Core;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;

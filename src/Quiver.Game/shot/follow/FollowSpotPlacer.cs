@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// Stands the camera spot of the target in play where this follow's camera should come to rest: a

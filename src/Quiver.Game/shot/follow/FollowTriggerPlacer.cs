@@ -1,10 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Shot;
-using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Physics;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// Stands the arrow camera's trigger volume across the line of fire <see cref="FollowFraming.TriggerDistance"/>

@@ -1,7 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>On an arrow's follow camera: when it takes over the picture it shows the same sky as the main camera.</summary>
 public sealed class SkyFromMainCamera : Behaviour

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow;
 
 /// <summary>
 /// On an arrow's body: an arrow finds what it strikes a little way ahead of its head and is put on

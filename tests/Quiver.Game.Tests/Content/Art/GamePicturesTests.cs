@@ -1,5 +1,5 @@
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Game.Tests.Content.Art;

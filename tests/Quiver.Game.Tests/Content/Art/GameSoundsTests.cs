@@ -1,4 +1,4 @@
-using Quiver.Game.Content.Art.Sounds;
+using Quiver.Game.Art.Sounds;
 using Quiver.Platform.Audio;
 
 namespace Quiver.Game.Tests.Content.Art;

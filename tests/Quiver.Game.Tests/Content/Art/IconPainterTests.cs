@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Game.Tests.Content.Art;
 

@@ -1,4 +1,4 @@
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Game.Tests.Content.Art;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Pictures;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 

@@ -1,8 +1,9 @@
-using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
 using Quiver.Game.Screens.HitMaps;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

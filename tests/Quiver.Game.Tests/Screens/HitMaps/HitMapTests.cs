@@ -1,10 +1,8 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Level;
-using Quiver.Game.Screens;
 using Quiver.Game.Screens.HitMaps;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.App;
 using Quiver.Platform.Diagnostics;

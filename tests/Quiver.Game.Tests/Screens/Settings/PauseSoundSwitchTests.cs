@@ -1,7 +1,5 @@
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Screens;
 using Quiver.Game.Screens.Settings;
-using Quiver.Game.Tests.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 

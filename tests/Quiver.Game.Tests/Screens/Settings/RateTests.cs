@@ -1,4 +1,3 @@
-using Quiver.Game.Content.Scenes.Menu;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.App;

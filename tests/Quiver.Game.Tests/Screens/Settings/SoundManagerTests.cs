@@ -1,5 +1,3 @@
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.Audio;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Quiver.Game.Level.Props;
 using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Dressing;
 
 /// <summary>
 /// What a theme's dressing works with while it fills one level with scenery: the group the props

@@ -1,6 +1,5 @@
-using Quiver.Game.Content.Levels.Targets;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Dressing;
 
 /// <summary>
 /// The ground that scenery must keep clear of. Between the standing spot and each target runs a

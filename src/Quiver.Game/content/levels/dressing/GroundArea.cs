@@ -1,6 +1,7 @@
 using System.Numerics;
+using Quiver.Game.Level.Props;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Dressing;
 
 /// <summary>
 /// A stretch of ground to scatter props over: a band of bearings (degrees off the shooting

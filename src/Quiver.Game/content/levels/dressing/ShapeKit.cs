@@ -3,7 +3,7 @@ using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Dressing;
 
 /// <summary>Makes the plain objects a level is built of: an empty place, or one primitive shape in one colour.</summary>
 public static class ShapeKit

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quiver.Game.Content.Levels.Targets;
+namespace Quiver.Game.Content.Levels.Dressing;
 
 /// <summary>Where one target stands (the centre of its face) and, for a moving one, how it slides along z.</summary>
 public readonly record struct TargetSpot(Vector3 Centre, float Amplitude, float Period, float Phase)

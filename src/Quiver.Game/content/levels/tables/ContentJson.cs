@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Quiver.Game.Content.Levels;
-using Quiver.Game.Content.Levels.Creatures;
 
-namespace Quiver.Game.Content;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>The readers of the built-in level and creature tables, written at build time (nothing is looked up by reflection when they are read).</summary>
 [JsonSerializable(typeof(LevelFile))]

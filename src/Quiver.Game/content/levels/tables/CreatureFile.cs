@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Levels.Creatures;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>creatures.json as it is written: the creature of each theme, and the levels that have one.</summary>
 internal sealed class CreatureFile

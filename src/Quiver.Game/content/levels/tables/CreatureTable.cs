@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quiver.Game.Content.Levels.Creatures;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>
 /// Which levels have a creature wandering about, read from the creatures.json built into the game:

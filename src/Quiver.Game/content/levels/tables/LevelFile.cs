@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>levels.json as it is written: one row per level.</summary>
 internal sealed class LevelFile

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>The text shown at a level's start, made from its row, so it always states the level's own numbers.</summary>
 public static class LevelInstruction

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>One level's rules and look, as levels.json writes them.</summary>
 public sealed record LevelRow

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quiver.Game.Content.Levels;
+namespace Quiver.Game.Content.Levels.Tables;
 
 /// <summary>The fifty levels' rows, read from the levels.json built into the game.</summary>
 public static class LevelTable

@@ -1,3 +1,4 @@
+using Quiver.Game.Art.Looks;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 

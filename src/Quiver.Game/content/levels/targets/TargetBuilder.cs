@@ -1,6 +1,9 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Core;
 using Quiver.Game.Level.Props;
-using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Physics;

@@ -1,6 +1,6 @@
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Art.Sounds;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Art.Sounds;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
-using Quiver.Game.Shot;
 using Quiver.Game.Screens.HitMaps;
+using Quiver.Game.Shot;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Input;

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Rig;
-using Quiver.Game.Screens.Progress;
 using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Bow.Catalogue;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;

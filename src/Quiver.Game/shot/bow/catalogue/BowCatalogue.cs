@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Quiver.Game.Shot.Bow;
+using Quiver.Game.Art.Looks;
 using Quiver.Platform;
 
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Shot.Bow.Catalogue;
 
 /// <summary>
 /// The bows on offer, read from the bows.json built into the game: bow i of the list is bow index

@@ -1,6 +1,7 @@
-using Quiver.Game.Shot.Bow;
 
-namespace Quiver.Game.Content.Bows;
+using Quiver.Game.Art.Looks;
+
+namespace Quiver.Game.Shot.Bow.Catalogue;
 
 /// <summary>One bow of the catalogue: what the store shows and charges, how it shoots and how it looks.</summary>
 /// <param name="Index">The bow index: its place in the catalogue, in the store and in the player's weapon order.</param>

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Shot.Bow.Catalogue;
 
 /// <summary>One bow of bows.json as it is written; a name the game does not know is refused.</summary>
 internal sealed class BowJson

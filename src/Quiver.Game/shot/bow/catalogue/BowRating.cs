@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Shot.Bow.Catalogue;
 
 /// <summary>
 /// How one bow compares with the others of the catalogue, as the store's handling bars show it:

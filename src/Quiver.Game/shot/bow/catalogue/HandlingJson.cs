@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Shot.Bow.Catalogue;
 
 /// <summary>A bow's handling as bows.json writes it.</summary>
 internal sealed class HandlingJson

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Content.Bows;
+namespace Quiver.Game.Shot.Bow.Catalogue;
 
 /// <summary>A bow's look as bows.json writes it: colours as three or four numbers from 0 to 1.</summary>
 internal sealed class LookJson

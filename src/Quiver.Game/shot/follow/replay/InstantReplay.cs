@@ -1,4 +1,7 @@
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;

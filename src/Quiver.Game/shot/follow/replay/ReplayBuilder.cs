@@ -1,11 +1,11 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Shot.Follow.Replay;
+using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Gameplay;
+namespace Quiver.Game.Shot.Follow.Replay;
 
 /// <summary>
 /// Builds the instant replay: the recorder of every shot, the replay's own camera and ghost arrow,

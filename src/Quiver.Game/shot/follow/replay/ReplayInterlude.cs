@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;

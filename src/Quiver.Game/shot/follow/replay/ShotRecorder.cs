@@ -1,4 +1,5 @@
 using Quiver.Game.Level;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 
 namespace Quiver.Game.Shot.Follow.Replay;

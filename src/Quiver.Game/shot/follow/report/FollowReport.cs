@@ -1,5 +1,6 @@
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Rendering;

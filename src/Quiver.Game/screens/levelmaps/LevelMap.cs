@@ -1,12 +1,12 @@
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Art;
 using Quiver.Game.Level;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.Bests;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes.Menu;
+namespace Quiver.Game.Screens.LevelMaps;
 
 /// <summary>
 /// The level map's contents: fifty level buttons, ten to a row, each bound to

@@ -1,7 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.LevelMaps;
 
 /// <summary>
 /// Shows whether a button can be pressed yet: while it cannot, its face turns grey and a padlock

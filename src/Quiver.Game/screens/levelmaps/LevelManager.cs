@@ -1,11 +1,12 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Screens.Loading;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Screens;
+namespace Quiver.Game.Screens.LevelMaps;
 
 /// <summary>
 /// The level map of the main menu: one button per level, pressable up to the highest open level;
