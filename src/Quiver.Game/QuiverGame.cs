@@ -4,9 +4,7 @@ using Quiver.Game.Art;
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Core;
 using Quiver.Game.Core.Progress;
-using Quiver.Game.Level;
 using Quiver.Game.Rig.Autoplay;
-using Quiver.Game.Screens;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -43,13 +41,6 @@ public sealed class QuiverGame : IGame
         }
         return SceneIndex.Splash;
     }
-
-    /// <summary>Whether a level is being played: from the arming of the bow until its result is known.</summary>
-    public static bool InLevel() =>
-        GameManager.instance is { IsTimeStared: true } && !GamePlayUIManager.IsComplete && !GamePlayUIManager.IsFailed;
-
-    /// <summary>Whether level <paramref name="index"/> (0–49) is being played, from the arming of the bow until its result is known.</summary>
-    public static bool InLevel(int index) => InLevel() && GameManager.instance!.CurrentLevel == index;
 
     /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
     private void StartBot(bool fromTheFrontDoor, int? seed)

@@ -2,6 +2,7 @@ using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
 using Quiver.Desktop.Diagnostics;
 using Quiver.Game;
+using Quiver.Game.Level;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform.Hosting;
 
@@ -111,8 +112,8 @@ public sealed class DesktopSession
 
     private Func<bool> InLevelFrames()
     {
-        if (_options.Level is not int level) return QuiverGame.InLevel;
-        return () => QuiverGame.InLevel(level);
+        if (_options.Level is not int level) return LevelPlay.InLevel;
+        return () => LevelPlay.InLevel(level);
     }
 
     /// <summary>

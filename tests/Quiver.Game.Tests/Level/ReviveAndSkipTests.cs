@@ -74,7 +74,7 @@ public sealed class ReviveAndSkipTests
         for (int hit = 0; hit * 10 < LevelFixture.Points; hit++) f.Manager.PointsCounter(f.Ring("Green"));
 
         var bests = new GameObject("Bests").AddComponent<ResultBests>();
-        bests.RecordWin(f.Manager, f.Manager.CurrentLevel);
+        bests.RecordWin(LevelResults.Of(f.Manager, won: true), f.Manager.CurrentLevel);
 
         Assert.Equal(stars, bests.Stars);
         Assert.Equal(arrowsStored, Quiver.Game.Screens.Bests.LevelBests.FewestArrows(f.Manager.CurrentLevel));

@@ -53,10 +53,11 @@ internal sealed class GameplayScreensFixture : IDisposable
         Manager.F_Coins = coins;
     }
 
-    /// <summary>Raises the win, runs past its one-second wait at full speed, and checks the complete screen came up.</summary>
+    /// <summary>The level controller finds the points reached (the win, with the figures as set), runs past the screens' one-second wait at full speed, and checks the complete screen came up.</summary>
     public void Win()
     {
-        GamePlayUIManager.IsComplete = true;
+        Manager.Currentpoints = Manager.LevelsTargetPoins[Manager.CurrentLevel];
+        Manager.CheckCompleteStatus();
         Host.RunFrames(62);
         Assert.True(Screens.GameComletePanel!.activeInHierarchy, "the complete screen shows");
     }

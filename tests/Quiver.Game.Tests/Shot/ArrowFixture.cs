@@ -9,6 +9,7 @@ using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quiver.Game.Core;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Physics;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 

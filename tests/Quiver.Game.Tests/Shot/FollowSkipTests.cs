@@ -1,10 +1,10 @@
-using Quiver.Game.Shot;
 using Quiver.Game.Shot.Follow;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Game.Tests.Autoplay;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Xunit.Abstractions;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 

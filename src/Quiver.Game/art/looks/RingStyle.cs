@@ -1,16 +1,15 @@
+using Quiver.Game.Core;
 using Quiver.Platform;
 
 namespace Quiver.Game.Art.Looks;
 
-/// <summary>The six rings of a target face, outside to inside: the names the scoring reads, their colours and the colours they light up in.</summary>
+/// <summary>The six rings of a target face (<see cref="RingNames"/>), outside to inside: their colours and the colours they light up in.</summary>
 public static class RingStyle
 {
-    public const int Count = 6;
+    public const int Count = RingNames.Count;
 
     /// <summary>The name of a ring's first child, the bright ring shown while it blinks.</summary>
     public const string HighlightName = "Highlight";
-
-    public static readonly string[] Names = { "White", "Black", "Cyan", "Red", "Yellow", "Green" };
 
     public static readonly Color[] Colors =
     {

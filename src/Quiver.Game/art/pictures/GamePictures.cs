@@ -1,5 +1,5 @@
-using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Platform.Rendering;
+using Quiver.Game.Art.Looks;
 
 namespace Quiver.Game.Art.Pictures;
 
@@ -31,13 +31,13 @@ public sealed class GamePictures
         return all;
     }
 
-    /// <summary>The store's side view of <paramref name="bow"/>, painted from its look.</summary>
-    public Picture Bow(BowEntry bow)
+    /// <summary>The store's side view of bow <paramref name="index"/>, named <paramref name="name"/>, painted from its look.</summary>
+    public Picture Bow(int index, string name, in BowLook look)
     {
-        if (!_bows.TryGetValue(bow.Index, out var picture))
+        if (!_bows.TryGetValue(index, out var picture))
         {
-            picture = BowPainter.Paint(bow.Look, bow.Name);
-            _bows.Add(bow.Index, picture);
+            picture = BowPainter.Paint(look, name);
+            _bows.Add(index, picture);
         }
         return picture;
     }

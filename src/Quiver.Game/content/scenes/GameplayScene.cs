@@ -91,7 +91,14 @@ public sealed class GameplayScene : SceneContent
         cam.MinimumDistance = FollowFraming.MinimumDistance;
         cam.mainCamera = rig.MainCamera.transform;
         cam.FireButton = hud.ButtonFire;
-        camObject.AddComponent<BackstopPicker>().Set(cam, environments);
+        var levels = new GameObject[environments.Length];
+        var backstops = new GameObject[environments.Length];
+        for (int i = 0; i < environments.Length; i++)
+        {
+            levels[i] = environments[i].Root;
+            backstops[i] = environments[i].Backstops[0];
+        }
+        camObject.AddComponent<BackstopPicker>().Set(cam, levels, backstops);
         camObject.AddComponent<FollowTriggerPlacer>();
         camObject.AddComponent<FollowSkip>();
         camObject.AddComponent<FollowSpotPlacer>();

@@ -19,8 +19,6 @@ public sealed class ShowcaseScene : SceneContent
     public const string CaptionBefore = "<color=orange>Quiver</color> engine check: <color=silver>silver</color>, <color=#4FC3F7>sky blue</color>, <color=lime>lime</color>";
     public const string CaptionAfter = "<color=lime>Button pressed!</color> Physics, screens and input are <color=orange>alive</color>";
 
-    public static readonly string[] RingNames = { "White", "Black", "Cyan", "Red", "Yellow", "Green" };
-
     public static readonly Color[] RingColors =
     {
         new(0.95f, 0.95f, 0.95f), new(0.08f, 0.08f, 0.08f), new(0.1f, 0.65f, 0.9f),
@@ -69,9 +67,9 @@ public sealed class ShowcaseScene : SceneContent
     {
         var target = new GameObject("Target") { tag = Tags.Target };
         target.transform.position = position;
-        for (int i = 0; i < RingNames.Length; i++)
+        for (int i = 0; i < RingNames.Count; i++)
         {
-            var ring = new GameObject(RingNames[i]);
+            var ring = new GameObject(RingNames.OutsideIn[i]);
             ring.transform.SetParent(target.transform, false);
             float diameter = 2.4f - i * 0.4f;
             // Inner rings stand a little proud, towards the viewer.

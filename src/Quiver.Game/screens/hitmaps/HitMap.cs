@@ -1,19 +1,19 @@
 using System.Numerics;
 using Quiver.Game.Core;
-using Quiver.Game.Level;
-using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
+using Quiver.Game.Core.Events;
+using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Screens.HitMaps;
 
 /// <summary>
 /// Where this attempt's arrows struck the target in play, as points on its face: (0, 0) the
-/// centre, length 1 the outer rim, x to the archer's right and y up. It watches the bow's last
-/// arrow and adds a point when that arrow sticks; a miss beside the face is kept where it struck,
-/// out past the rim. The points are cleared when a level of several targets moves on to the next
-/// one; a restart loads a fresh scene, and with it an empty map.
+/// centre, length 1 the outer rim, x to the archer's right and y up. It hears of every arrow that
+/// sticks and adds a point for it; a miss beside the face is kept where it struck, out past the rim.
+/// The points are cleared when a level of several targets moves on to the next one; a restart loads
+/// a fresh scene, and with it an empty map.
 /// </summary>
 public sealed class HitMap : Behaviour
 {
@@ -21,13 +21,12 @@ public sealed class HitMap : Behaviour
     public const int Capacity = 32;
 
     /// <summary>The ring the face's rim belongs to; its diameter is the face's.</summary>
-    public const string RimRingName = "White";
+    public const string RimRingName = RingNames.White;
 
     private readonly Vector2[] _points = new Vector2[Capacity];
     private int _count;
-    private GameObject? _lastArrow;
-    private float _lastArrowStart = float.NaN;
-    private int _targetIndex;
+    private GameEventHandler<ArrowLanded>? _onArrowLanded;
+    private GameEventHandler<TargetAdvanced>? _onTargetAdvanced;
 
     /// <summary>Counts every change, so the views redraw only when something changed.</summary>
     public int Version { get; private set; }
@@ -37,16 +36,20 @@ public sealed class HitMap : Behaviour
     /// <summary>Point <paramref name="index"/>, oldest first; the last is the latest arrow.</summary>
     public Vector2 PointAt(int index) => (uint)index < (uint)_count ? _points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    protected override void Update()
+    protected override void Awake()
     {
-        var level = GameManager.instance;
-        if (level is not null && level.CurrentTargetIndex != _targetIndex)
-        {
-            _targetIndex = level.CurrentTargetIndex;
-            // The index also steps past the last target when the level is won: that keeps the map.
-            if (level.IsMultiTarget && _targetIndex < level.Levels_totalTargets[level.CurrentLevel]) Clear();
-        }
-        WatchLastArrow();
+        var events = GameEvents.ForHost;
+        _onArrowLanded = OnArrowLanded;
+        _onTargetAdvanced = OnTargetAdvanced;
+        events.ArrowLanded.Subscribe(_onArrowLanded);
+        events.TargetAdvanced.Subscribe(_onTargetAdvanced);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameEvents.ForHost;
+        if (_onArrowLanded is not null) events.ArrowLanded.Unsubscribe(_onArrowLanded);
+        if (_onTargetAdvanced is not null) events.TargetAdvanced.Unsubscribe(_onTargetAdvanced);
     }
 
     public void Add(Vector2 point)
@@ -85,25 +88,19 @@ public sealed class HitMap : Behaviour
         return rim is null ? 0f : rim.localScale.X * 0.5f;
     }
 
-    private void WatchLastArrow()
+    private void OnArrowLanded(in ArrowLanded landed)
     {
-        var projectile = WeaponBehavior.Instance?.projectile;
-        if (projectile is null) return;
-        var arrow = projectile.GetComponent<ArrowObject>();
-        if (arrow is null || !arrow.hit) return;
-        // A pooled arrow comes back for a later shot: its launch time tells the shots apart.
-        if (ReferenceEquals(projectile, _lastArrow) && arrow.startTime == _lastArrowStart) return;
-        _lastArrow = projectile;
-        _lastArrowStart = arrow.startTime;
-        var target = TargetOf(arrow);
-        if (target is not null) Add(FacePosition(target, arrow.arrowRayHit.point));
+        var target = TargetOf(landed.Struck);
+        if (target is not null) Add(FacePosition(target, landed.Point));
     }
 
+    /// <summary>The next target's face starts clean; winning the level (there is no next target) keeps the map.</summary>
+    private void OnTargetAdvanced(in TargetAdvanced advanced) => Clear();
+
     /// <summary>The target the arrow struck, or, for a miss, the target in play.</summary>
-    private static Transform? TargetOf(ArrowObject arrow)
+    private static Transform? TargetOf(Collider struck)
     {
-        var struck = arrow.arrowRayHit.collider?.transform;
-        if (struck?.parent is { } face && face.gameObject.CompareTag(Tags.Target)) return face;
+        if (struck.transform.parent is { } face && face.gameObject.CompareTag(Tags.Target)) return face;
         var cam = ActionCam.instance;
         return cam?.Target;
     }

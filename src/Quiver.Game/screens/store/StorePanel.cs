@@ -87,7 +87,7 @@ public static class StorePanel
         UiKit.Label(display, "BowPage", "Bow " + NumberText.Of(index + 1) + " of " + NumberText.Of(bows.Count), 22, UiKit.TopCenter, new Vector2(0f, 146f),
             new Vector2(400f, 30f), TextAnchor.MiddleCenter, Palette.TextMuted);
         var picture = UiKit.Box(display, "BowPicture", UiKit.Center, new Vector2(0f, 55f), new Vector2(BowPainter.Width * 0.8f, BowPainter.Height * 0.8f), Palette.Text,
-            art.Pictures.Bow(bow));
+            art.Pictures.Bow(bow.Index, bow.Name, bow.Look));
         picture.raycastTarget = false;
 
         BuildHandlingCard(display, bows, index);

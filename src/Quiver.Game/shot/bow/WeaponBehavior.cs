@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quiver.Game.Core;
+using Quiver.Game.Core.Events;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
 using Quiver.Platform;
@@ -409,6 +410,7 @@ public sealed class WeaponBehavior : Behaviour
             projBody.AddForce(aim * projectileForceAmt, ForceMode.Impulse);
             Spin(projBody);
         }
+        GameEvents.ForHost.ArrowLaunched.Raise(new ArrowLaunched(obj, fireHoldMult, ammo));
         fireHoldTimer = 0f;
         fireHoldMult = 0f;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Maths;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Shot.Follow;
 

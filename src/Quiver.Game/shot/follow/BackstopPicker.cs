@@ -1,4 +1,3 @@
-using Quiver.Game.Content.Levels;
 using Quiver.Platform;
 
 namespace Quiver.Game.Shot.Follow;
@@ -10,21 +9,24 @@ namespace Quiver.Game.Shot.Follow;
 public sealed class BackstopPicker : Behaviour
 {
     private ActionCam? _cam;
-    private LevelEnvironment[] _environments = Array.Empty<LevelEnvironment>();
+    private GameObject[] _levels = Array.Empty<GameObject>();
+    private GameObject[] _backstops = Array.Empty<GameObject>();
 
-    public void Set(ActionCam cam, LevelEnvironment[] environments)
+    /// <summary>The camera, each level environment's root and, at the same place, its first target's background collider.</summary>
+    public void Set(ActionCam cam, GameObject[] levels, GameObject[] backstops)
     {
         _cam = cam;
-        _environments = environments;
+        _levels = levels;
+        _backstops = backstops;
     }
 
     protected override void Start()
     {
         if (_cam is null) return;
-        for (int i = 0; i < _environments.Length; i++)
+        for (int i = 0; i < _levels.Length && i < _backstops.Length; i++)
         {
-            if (!_environments[i].Root.activeSelf) continue;
-            _cam.TargetBackgroundCollider = _environments[i].Backstops[0];
+            if (!_levels[i].activeSelf) continue;
+            _cam.TargetBackgroundCollider = _backstops[i];
             return;
         }
     }

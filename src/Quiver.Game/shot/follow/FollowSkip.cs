@@ -4,6 +4,7 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
 using Quiver.Platform.UI;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Shot.Follow;
 
@@ -82,7 +83,7 @@ public sealed class FollowSkip : Behaviour, IFastForwardGoal
         arrow = null!;
         if (cam.MainCameraLerp || !EngineObject.Exists(cam.ArrowChild) || !cam.ArrowChild!.activeSelf) return false;
         if (!EngineObject.Exists(cam.Arrow) || cam.Arrow!.GetComponent<ArrowObject>() is not { } found) return false;
-        if (GamePlayUIManager.ResultShowing()) return false;
+        if (ResultScreen.Showing) return false;
         arrow = found;
         return true;
     }

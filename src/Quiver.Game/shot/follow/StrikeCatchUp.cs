@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quiver.Platform;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Shot.Follow;
 

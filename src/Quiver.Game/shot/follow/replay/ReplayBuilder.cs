@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Shot.Bow;
 using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
@@ -37,7 +37,7 @@ public static class ReplayBuilder
         camera.enabled = false;
 
         var ghost = new GameObject("ReplayArrow");
-        PlayerRigBuilder.ArrowLook(ghost.transform, withVisibilityFollowers: false);
+        ArrowModel.Build(ghost.transform, withVisibilityFollowers: false);
         ghost.SetActive(false);
 
         var screensGroup = screens.gameObject.AddComponent<CanvasGroup>();

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Quiver.Game.Core;
+using Quiver.Game.Core.Events;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
-using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Damage;
 using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Shot;
+namespace Quiver.Game.Shot.Bow;
 
 /// <summary>
 /// One pooled arrow. Physics flies it; every frame it looks a short way ahead along its nose (bent
@@ -150,6 +150,7 @@ public sealed class ArrowObject : Behaviour
         DealDamage(struck);
         hitTime = Time.time;
         hit = true;
+        GameEvents.ForHost.ArrowLanded.Raise(new ArrowLanded(gameObject, struck, arrowRayHit.point));
     }
 
     /// <summary>The anchor's time is up: a pooled arrow still on it goes back under the pool, stuck where it is, and the anchor goes.</summary>

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Ads;
+namespace Quiver.Game.Ads.Config;
 
 /// <summary>The placement flags and ad unit id keys of the ad configuration, in the orders they are written.</summary>
 public static class AdConfigKeys

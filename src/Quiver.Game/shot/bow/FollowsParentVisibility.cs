@@ -1,7 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
-namespace Quiver.Game.Shot;
+namespace Quiver.Game.Shot.Bow;
 
 /// <summary>A part of a model that shows and hides with its parent's shape (an arrow's head and fletching with its shaft).</summary>
 public sealed class FollowsParentVisibility : Behaviour
