@@ -1,7 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
-namespace Quiver.Game.Rig.Autoplay;
+namespace Quiver.Autoplay;
 
 /// <summary>Quits the game once the bot beside it has seen this many level results (one level played, for a benchmark).</summary>
 public sealed class AutoplayLevelLimit : Behaviour

@@ -4,7 +4,6 @@ using Quiver.Game.Art;
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Core;
 using Quiver.Game.Core.Progress;
-using Quiver.Game.Rig.Autoplay;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -33,24 +32,11 @@ public sealed class QuiverGame : IGame
         Screens.Settings.DisplayPreferences.ApplyInterfaceScale();
         AdsSetup.Build(engine.Options.TestAds);
         if (_start.FollowReport is { } sink) new GameObject("FollowReport").AddComponent<FollowReport>().Deliver(sink);
-        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);
         if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);
             return SceneIndex.Gameplay;
         }
         return SceneIndex.Splash;
-    }
-
-    /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
-    private void StartBot(bool fromTheFrontDoor, int? seed)
-    {
-        var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
-        bot.FailFirstAttemptEvery = _start.AutoplayFailEvery;
-        if (_start.AutoplaySkill > 0f) bot.Human = new HumanAim(_start.AutoplaySkill, seed);
-        if (_start.AutoplayLevels is int levels) bot.gameObject.AddComponent<AutoplayLevelLimit>().Levels = levels;
-        if (!fromTheFrontDoor) return;
-        bot.HomeEveryWins = FrontDoorRoute.ShopEveryWins;
-        bot.gameObject.AddComponent<FrontDoorRoute>();
     }
 }

@@ -1,4 +1,4 @@
-namespace Quiver.Game.Rig.Autoplay;
+namespace Quiver.Autoplay.Aiming;
 
 /// <summary>The angle to loose an arrow at to land on a point, under gravity alone.</summary>
 public static class Ballistics

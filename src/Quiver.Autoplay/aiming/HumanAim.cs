@@ -1,6 +1,6 @@
 using Quiver.Platform.App;
 
-namespace Quiver.Game.Rig.Autoplay;
+namespace Quiver.Autoplay.Aiming;
 
 /// <summary>
 /// The unsteady hand of a human archer, for the autoplay bot: every shot leaves the aim off by a

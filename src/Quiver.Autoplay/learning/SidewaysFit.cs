@@ -1,4 +1,4 @@
-namespace Quiver.Game.Rig.Autoplay;
+namespace Quiver.Autoplay.Learning;
 
 /// <summary>
 /// A small least-squares fit of y = wind − v · lag over the arrows shot so far, held towards 0

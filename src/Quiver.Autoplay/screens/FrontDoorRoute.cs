@@ -10,7 +10,7 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Rig.Autoplay;
+namespace Quiver.Autoplay.Screens;
 
 /// <summary>
 /// The autoplay bot's way through the menus, by pressing their buttons as a player would: on the

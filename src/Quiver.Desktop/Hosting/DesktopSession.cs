@@ -1,3 +1,4 @@
+using Quiver.Autoplay;
 using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
 using Quiver.Desktop.Diagnostics;
@@ -136,15 +137,14 @@ public sealed class DesktopSession
 
     private void StartGame(Engine engine)
     {
-        IGame game = new QuiverGame(new GameStart
+        var start = new GameStart
         {
             Level = _options.Level,
-            Autoplay = _options.Autoplay,
-            AutoplaySkill = _options.AutoplaySkill,
-            AutoplayLevels = _options.AutoplayLevels,
-            AutoplayFailEvery = _options.AutoplayFailEvery,
             FollowReport = _options.FollowReport ? figures => _output.WriteLine(FollowReportLine.Of(figures)) : null,
-        });
+        };
+        IGame game = _options.Autoplay
+            ? new AutoplayGame(start, new AutoplayStart { Skill = _options.AutoplaySkill, Levels = _options.AutoplayLevels, FailEvery = _options.AutoplayFailEvery })
+            : new QuiverGame(start);
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
     }

@@ -1,6 +1,7 @@
 using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Rig.Autoplay;
+using Quiver.Autoplay;
+using Quiver.Autoplay.Aiming;
 using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow;
 using Quiver.Platform;

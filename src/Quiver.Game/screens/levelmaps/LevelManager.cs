@@ -63,7 +63,7 @@ public sealed class LevelManager : Behaviour
     {
         var ads = AdsManager.Instance;
         if (ads is null) return;
-        ads.Option = 1;
+        ads.Option = (int)RewardPurpose.OpenNextLevel;
         ads.ShowRewardedAd();
     }
 

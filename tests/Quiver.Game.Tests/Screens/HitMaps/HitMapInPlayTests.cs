@@ -1,3 +1,4 @@
+using Quiver.Autoplay;
 using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
@@ -27,7 +28,7 @@ public sealed class HitMapInPlayTests : IDisposable
     [Fact]
     public void EachArrowLeavesADotInTheRingItScoredAndTheDotsGoAtTheNextTargetAndOnRestart()
     {
-        _host.Start(new QuiverGame(new GameStart { Level = 5, Autoplay = true }));
+        _host.Start(new AutoplayGame(new GameStart { Level = 5 }, new AutoplayStart()));
         var level = GameManager.instance!;
         Assert.True(level.IsMultiTarget);
         var map = Map();
