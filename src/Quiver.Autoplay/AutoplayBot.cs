@@ -49,8 +49,8 @@ public sealed class AutoplayBot : Behaviour
     private GameObject? _launchedArrow;
     private GameObject? _landedArrow;
     private float _landedAt;
-    private GameEventHandler<ArrowLaunched>? _onLaunched;
-    private GameEventHandler<ArrowLanded>? _onLanded;
+    private GameEventListener<ArrowLaunched>? _onLaunched;
+    private GameEventListener<ArrowLanded>? _onLanded;
 
     /// <summary>A human archer's unsteady hand (null: the exact bot, which aims true and learns from every arrow).</summary>
     public HumanAim? Human
@@ -75,7 +75,7 @@ public sealed class AutoplayBot : Behaviour
     /// first attempt up to the level's last target and then lets the clock run out without loosing
     /// another arrow, so the revive is offered (0: never).
     /// </summary>
-    public int FailFirstAttemptEvery;
+    public int FailFirstAttemptEvery { get; set; }
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ namespace Quiver.Autoplay;
 /// <summary>Quits the game once the bot beside it has seen this many level results (one level played, for a benchmark).</summary>
 public sealed class AutoplayLevelLimit : Behaviour
 {
-    public int Levels;
+    public int Levels { get; set; }
 
     private bool _done;
 

@@ -86,7 +86,7 @@ internal sealed class ArrowAim
         float pitch = Ballistics.LaunchAngle(speed, horizontal, delta.Y) * Rotations.Rad2Deg;
         float yaw = MathF.Atan2(delta.X, delta.Z) * Rotations.Rad2Deg;
         float baseYaw = Rotations.ToEuler(look.originalRotation).Y;
-        float wantX = MathsEx.DeltaAngle(baseYaw, yaw) + _yawError;
+        float wantX = MathsKit.DeltaAngle(baseYaw, yaw) + _yawError;
         float wantY = pitch + _pitchError;
 
         // What was dragged last frame is still on its way to the look; count it as done. The
@@ -106,7 +106,7 @@ internal sealed class ArrowAim
         var wanted = Rotations.Combine(look.originalRotation, Rotations.Combine(Rotations.AngleAxis(wantX, Vector3.UnitY), Rotations.AngleAxis(wantY, -Vector3.UnitX)));
         float viewError = Rotations.Angle(look.transform.rotation, wanted);
         // A moving aim point is never met exactly: allow for a few frames of its travel.
-        float travel = MathF.Abs(MathsEx.DeltaAngle(_lastWantX, wantX)) + MathF.Abs(wantY - _lastWantY);
+        float travel = MathF.Abs(MathsKit.DeltaAngle(_lastWantX, wantX)) + MathF.Abs(wantY - _lastWantY);
         _lastWantX = wantX;
         _lastWantY = wantY;
         float tolerance = AimTolerance + 3f * travel;

@@ -49,7 +49,7 @@ public sealed class FrontDoorRoute : Behaviour
     }
 
     /// <summary>One press towards the level: the level map, then the highest open level.</summary>
-    private bool Play()
+    private static bool Play()
     {
         if (!Showing(MenuScene.LevelSelectionPanel)) return Press(MenuScene.PlayButton);
         int level = Math.Min(SavedProgress.UnlockedLevels.Read(), GameManager.LevelCount - 1);

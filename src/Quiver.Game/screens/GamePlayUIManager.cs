@@ -106,7 +106,7 @@ public sealed class GamePlayUIManager : Behaviour, IResultScreen
     /// <summary>The level's result as it was frozen when the level ended; the bests are counted from it.</summary>
     private LevelResult _result;
 
-    private GameEventHandler<LevelResult>? _onLevelEnded;
+    private GameEventListener<LevelResult>? _onLevelEnded;
 
     /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()

@@ -16,7 +16,7 @@ using Color = Quiver.Platform.Color;
 namespace Quiver.Desktop.Tests.Diagnostics;
 
 /// <summary>What the window holds natively comes back to where it was when a level is loaded again or an ad has gone.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class NativeHoldingsTests : IDisposable
 {
     private const int FramesToArm = 200;

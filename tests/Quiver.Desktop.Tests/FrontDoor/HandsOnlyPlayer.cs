@@ -169,6 +169,6 @@ internal sealed class HandsOnlyPlayer
         float pitch = Ballistics.LaunchAngle(speed, horizontal, delta.Y) * Rotations.Rad2Deg;
         float yaw = MathF.Atan2(delta.X, delta.Z) * Rotations.Rad2Deg;
         float baseYaw = Rotations.ToEuler(look.originalRotation).Y;
-        return (MathsEx.DeltaAngle(baseYaw, yaw), pitch);
+        return (MathsKit.DeltaAngle(baseYaw, yaw), pitch);
     }
 }

@@ -10,7 +10,7 @@ using Color = Quiver.Platform.Color;
 namespace Quiver.Desktop.Tests.UI;
 
 /// <summary>The screens' draw list painted in this process's window and read back.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class UiPainterTests : IDisposable
 {
     private readonly RaylibWindowFixture _window;

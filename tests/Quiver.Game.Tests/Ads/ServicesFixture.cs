@@ -51,9 +51,9 @@ internal sealed class ServicesFixture : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    public adInitialize Config => adInitialize.Instance!;
+    public static adInitialize Config => adInitialize.Instance!;
 
-    public FireBaseConfig Services => FireBaseConfig.Instance!;
+    public static FireBaseConfig Services => FireBaseConfig.Instance!;
 
     public AdScreen Screen => Engine.Ads.Screen;
 

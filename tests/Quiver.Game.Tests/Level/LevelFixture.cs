@@ -53,7 +53,7 @@ internal sealed class LevelFixture : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed at time scale 1.</summary>
     public void RunSeconds(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f) + 1);
 
-    public GameObject Ring(string name)
+    public static GameObject Ring(string name)
     {
         var ring = new GameObject(name);
         ring.AddComponent<Animator>().enabled = false;

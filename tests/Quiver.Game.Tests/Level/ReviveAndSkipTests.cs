@@ -71,7 +71,7 @@ public sealed class ReviveAndSkipTests
             f.RunSeconds(0.5f);
         }
         f.Bow.ammo -= 1;
-        for (int hit = 0; hit * 10 < LevelFixture.Points; hit++) f.Manager.PointsCounter(f.Ring("Green"));
+        for (int hit = 0; hit * 10 < LevelFixture.Points; hit++) f.Manager.PointsCounter(LevelFixture.Ring("Green"));
 
         var bests = new GameObject("Bests").AddComponent<ResultBests>();
         bests.RecordWin(LevelResults.Of(f.Manager, won: true), f.Manager.CurrentLevel);

@@ -62,7 +62,7 @@ internal sealed class GameplayScreensFixture : IDisposable
         Assert.True(Screens.GameComletePanel!.activeInHierarchy, "the complete screen shows");
     }
 
-    public bool Showing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
+    public static bool Showing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
 
     /// <summary>Presses and releases the pointer over the middle of the named button (which must be showing).</summary>
     public void Click(string buttonName) => PointerPress.Named(Host, buttonName);

@@ -145,7 +145,7 @@ public sealed class HandEditedProgressTests : IDisposable
 
         f.Win();
 
-        Assert.True(f.Showing(f.Screens.RankPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.RankPanel));
         Assert.Equal(3, Prefs.GetInt("CurrentRank", -1));
         Assert.Equal(0, Prefs.GetInt("Level_CurrentRank", -1));
     }

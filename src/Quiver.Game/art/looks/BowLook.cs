@@ -13,7 +13,7 @@ namespace Quiver.Game.Art.Looks;
 /// <param name="TipCurl">Degrees the limb's tip turns forward again, away from the archer (0: no recurve).</param>
 /// <param name="GripLength">Length of the grip in the middle.</param>
 /// <param name="Trim">The colour of the tips and the grip's wraps; the grip's colour when not given.</param>
-public readonly record struct BowLook(Color Grip, Color Limbs, Color String, float GripWidth, float LimbWidth,
+public readonly record struct BowLook(Color Grip, Color Limbs, Color Bowstring, float GripWidth, float LimbWidth,
     float LimbLength = BowLook.StartingLimbLength, float Bend = BowLook.StartingBend, float TipCurl = 0f, float GripLength = BowLook.StartingGripLength,
     Color? Trim = null)
 {

@@ -48,7 +48,7 @@ public static class BowPainter
             }
         var grip = new CapsuleShape(centre - new Vector2(0f, look.GripLength / 2f * Scale), centre + new Vector2(0f, look.GripLength / 2f * Scale), gripRadius);
         canvas.Fill(new GrownShape<CapsuleShape>(grip, 2.5f), new SolidPaint(Ink));
-        canvas.Fill(new CapsuleShape(upperTip, lowerTip, 1.6f), new SolidPaint(look.String));
+        canvas.Fill(new CapsuleShape(upperTip, lowerTip, 1.6f), new SolidPaint(look.Bowstring));
 
         var light = Color.Lerp(look.Limbs, Color.White, 0.4f);
         for (int side = -1; side <= 1; side += 2)

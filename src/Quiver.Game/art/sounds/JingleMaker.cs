@@ -17,11 +17,11 @@ public static class JingleMaker
         const float duration = 1.5f;
         var track = new SampleTrack(duration);
         for (int i = 0; i < RisingNotes.Length; i++)
-            track.Add(Voices.Bell(Pitch.Hertz(RisingNotes[i]), 0.5f, 6f, Partial.Chime, Rate), i * 0.12f, 0.8f);
+            track.Add(Voices.Bell(Pitch.Hertz(RisingNotes[i]), 0.5f, 6f, Overtone.Chime, Rate), i * 0.12f, 0.8f);
         const float chordAt = 0.56f;
         for (int i = 0; i < FinalChord.Length; i++)
-            track.Add(Voices.Bell(Pitch.Hertz(FinalChord[i]), duration - chordAt, 2.6f, Partial.Chime, Rate), chordAt, i == 0 ? 0.5f : 0.6f);
-        track.Add(Voices.Bell(Pitch.Hertz(96), 0.7f, 5f, Partial.Pluck, Rate), chordAt + 0.05f, 0.25f);
+            track.Add(Voices.Bell(Pitch.Hertz(FinalChord[i]), duration - chordAt, 2.6f, Overtone.Chime, Rate), chordAt, i == 0 ? 0.5f : 0.6f);
+        track.Add(Voices.Bell(Pitch.Hertz(96), 0.7f, 5f, Overtone.Pluck, Rate), chordAt + 0.05f, 0.25f);
         return track.ToClip("LevelComplete", 0.7f);
     }
 

@@ -86,7 +86,7 @@ public static class MusicBedMaker
         {
             float at = bar * BarSeconds + n * PluckSeconds;
             float length = MathF.Min(1.3f, LoopSeconds - at - 0.02f);
-            var pluck = Voices.Bell(Pitch.Hertz(notes[n]), length, 3.4f, Partial.Pluck, Rate);
+            var pluck = Voices.Bell(Pitch.Hertz(notes[n]), length, 3.4f, Overtone.Pluck, Rate);
             Voices.Shape(pluck, 0f, 0.06f, Rate);
             track.Add(pluck, at, n % 4 == 0 ? 0.07f : 0.05f);
         }

@@ -28,7 +28,7 @@ public static class ScoreSoundMaker
     private static AudioClip Ring(int index)
     {
         var track = new SampleTrack(0.7f);
-        track.Add(Voices.Bell(Pitch.Hertz(RingNotes[index]), 0.7f, 5f, Partial.Chime, Rate), 0f);
+        track.Add(Voices.Bell(Pitch.Hertz(RingNotes[index]), 0.7f, 5f, Overtone.Chime, Rate), 0f);
         return track.ToClip("Score" + (index + 5), 0.6f);
     }
 
@@ -39,9 +39,9 @@ public static class ScoreSoundMaker
         for (int i = 0; i < ChimeNotes.Length; i++)
         {
             float at = i * 0.08f;
-            track.Add(Voices.Bell(Pitch.Hertz(ChimeNotes[i]), 1.4f - at, 3.2f, Partial.Chime, Rate), at, 0.75f + 0.08f * i);
+            track.Add(Voices.Bell(Pitch.Hertz(ChimeNotes[i]), 1.4f - at, 3.2f, Overtone.Chime, Rate), at, 0.75f + 0.08f * i);
         }
-        track.Add(Voices.Bell(Pitch.Hertz(108), 0.9f, 6f, Partial.Pluck, Rate), 0.3f, 0.12f);
+        track.Add(Voices.Bell(Pitch.Hertz(108), 0.9f, 6f, Overtone.Pluck, Rate), 0.3f, 0.12f);
         return track.ToClip("Score10", 0.7f);
     }
 

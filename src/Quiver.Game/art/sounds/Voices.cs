@@ -7,7 +7,7 @@ public static class Voices
     /// A struck tone of <paramref name="hertz"/> that dies away at <paramref name="decayPerSecond"/>
     /// (its overtones faster), with a 3 ms onset and a short fade at the end so it stops cleanly.
     /// </summary>
-    public static float[] Bell(float hertz, float duration, float decayPerSecond, Partial[] partials, int sampleRate)
+    public static float[] Bell(float hertz, float duration, float decayPerSecond, Overtone[] partials, int sampleRate)
     {
         var samples = new float[(int)MathF.Round(duration * sampleRate)];
         var voices = new Oscillator[partials.Length];

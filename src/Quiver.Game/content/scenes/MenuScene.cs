@@ -62,7 +62,7 @@ public sealed class MenuScene : SceneContent
         loading.SetActive(false);
 
         var menuObject = new GameObject("MainMenu");
-        var stack = menuObject.AddComponent<MenuPanelStack>();
+        var stack = menuObject.AddComponent<MenuPanels>();
         var menu = menuObject.AddComponent<MainMenuManger>();
         menuObject.AddComponent<MainMenuPlacement>();
 
@@ -120,7 +120,7 @@ public sealed class MenuScene : SceneContent
     /// backdrop, title and Back (the store, the settings, the rating and the rank panel each have
     /// a look of their own); Esc closes it too.
     /// </summary>
-    private static GameObject BuildPanel(Transform root, MenuPanelStack stack, string name, GameObject loading, Action<MenuPanelContext> build)
+    private static GameObject BuildPanel(Transform root, MenuPanels stack, string name, GameObject loading, Action<MenuPanelContext> build)
     {
         var panel = UiKit.Panel(root, name);
         build(new MenuPanelContext(panel.transform, () => stack.Close(panel), loading));
@@ -129,7 +129,7 @@ public sealed class MenuScene : SceneContent
     }
 
     /// <summary>A switched-off panel in the shared frame, with the step that closes it.</summary>
-    private static GameObject Framed(Transform root, MenuPanelStack stack, string name, string title, out Transform content, out Action close)
+    private static GameObject Framed(Transform root, MenuPanels stack, string name, string title, out Transform content, out Action close)
     {
         GameObject? panel = null;
         close = () => stack.Close(panel!);

@@ -8,14 +8,14 @@ namespace Quiver.Game.Core.Events;
 /// </summary>
 public sealed class GameEvent<T> where T : struct
 {
-    private GameEventHandler<T>? _handlers;
+    private GameEventListener<T>? _handlers;
 
     /// <summary>Whether anything listens.</summary>
     public bool HasListeners => _handlers is not null;
 
-    public void Subscribe(GameEventHandler<T> handler) => _handlers += handler;
+    public void Subscribe(GameEventListener<T> handler) => _handlers += handler;
 
-    public void Unsubscribe(GameEventHandler<T> handler) => _handlers -= handler;
+    public void Unsubscribe(GameEventListener<T> handler) => _handlers -= handler;
 
     /// <summary>Tells every listener, in the order they subscribed.</summary>
     public void Raise(in T happening) => _handlers?.Invoke(in happening);

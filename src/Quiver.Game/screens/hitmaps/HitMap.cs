@@ -25,8 +25,8 @@ public sealed class HitMap : Behaviour
 
     private readonly Vector2[] _points = new Vector2[Capacity];
     private int _count;
-    private GameEventHandler<ArrowLanded>? _onArrowLanded;
-    private GameEventHandler<TargetAdvanced>? _onTargetAdvanced;
+    private GameEventListener<ArrowLanded>? _onArrowLanded;
+    private GameEventListener<TargetAdvanced>? _onTargetAdvanced;
 
     /// <summary>Counts every change, so the views redraw only when something changed.</summary>
     public int Version { get; private set; }

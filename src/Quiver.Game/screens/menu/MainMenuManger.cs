@@ -59,7 +59,7 @@ public sealed class MainMenuManger : Behaviour
     private void Show(GameObject? panel)
     {
         if (panel is null) return;
-        var stack = GetComponent<MenuPanelStack>();
+        var stack = GetComponent<MenuPanels>();
         if (stack is not null) stack.Open(panel);
         else panel.SetActive(true);
     }

@@ -43,6 +43,8 @@ public static class SettingsPanel
     public const string MusicSlider = "SliderVolumeMusic";
     public const string EffectsSlider = "SliderVolumeEffects";
     public const string DisplayModeName = "DisplayMode";
+
+    private static readonly string[] DisplayModes = { "Window", "Full screen" };
     public const string WindowSizeName = "WindowSize";
     public const string FrameCapName = "FrameCap";
     public const string VSyncButton = "ButtonVSync";
@@ -123,7 +125,7 @@ public static class SettingsPanel
     private static void BuildDisplayPage(Transform page)
     {
         var rows = new SettingsRows(page, PageWidth);
-        rows.Choice(DisplayModeName, "Display", new[] { "Window", "Full screen" }, () => Display.FullScreen ? 1 : 0,
+        rows.Choice(DisplayModeName, "Display", DisplayModes, () => Display.FullScreen ? 1 : 0,
             i => DisplayPreferences.WriteFullScreen(i == 1));
         var sizes = DisplayPreferences.WindowSizes;
         rows.Stepper(WindowSizeName, "Window size", sizes.Length, NearestSize, i => DisplayPreferences.WriteWindowSize(sizes[i]),

@@ -268,7 +268,7 @@ public sealed class ArrowObject : Behaviour
     private void SeatInCharacterPart(Transform part)
     {
         var pivot = part.position;
-        transform.position = pivot - MathsEx.NormalizedOrZero(pivot - arrowRayHit.point) * CharacterSeatDistance;
+        transform.position = pivot - MathsKit.NormalizedOrZero(pivot - arrowRayHit.point) * CharacterSeatDistance;
     }
 
     private void DamageBreakable(GameObject struck)

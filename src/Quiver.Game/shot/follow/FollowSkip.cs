@@ -54,7 +54,7 @@ public sealed class FollowSkip : Behaviour, IFastForwardGoal
         bool pressed = TouchControls.GetButtonDown(ControlNames.Fire) || TouchControls.GetButtonDown(UiControls.Submit);
         bool settling = arrow.hit && !_cam.IsActionStarted;
         if (pressed) Jump(settling ? Aim.NextArrow : Aim.Strike);
-        else if (Mode == ArrowCameraMode.Short && settling && Time.unscaledTime - _struckAt >= ShortStrikeSeconds) Jump(Aim.NextArrow);
+        else if (Mode == ArrowCameraMode.Brief && settling && Time.unscaledTime - _struckAt >= ShortStrikeSeconds) Jump(Aim.NextArrow);
     }
 
     /// <summary>Whether the moment the jump runs to has come: the strike (with the follow's close-in done), or the re-arm.</summary>

@@ -4,7 +4,7 @@ using Quiver.Platform.Hosting;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class GamePicturesTests
 {
     private readonly PaintedArt _art;

@@ -3,7 +3,7 @@ using Quiver.Platform.Audio;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class GameSoundsTests
 {
     private readonly PaintedArt _art;

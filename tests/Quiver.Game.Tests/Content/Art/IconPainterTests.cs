@@ -3,7 +3,7 @@ using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class IconPainterTests
 {
     private readonly PaintedArt _art;

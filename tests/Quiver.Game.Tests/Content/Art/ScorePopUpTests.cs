@@ -6,7 +6,7 @@ using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class ScorePopUpTests
 {
     private readonly PaintedArt _art;

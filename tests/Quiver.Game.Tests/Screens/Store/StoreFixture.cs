@@ -67,7 +67,7 @@ internal sealed class StoreFixture : IDisposable
         Host.RunFrame();
     }
 
-    public Button ButtonNamed(string name)
+    public static Button ButtonNamed(string name)
     {
         var button = GameObject.Find(name)?.GetComponent<Button>();
         Assert.True(button is not null, name + " is showing");

@@ -125,7 +125,7 @@ public static class PlayerRigBuilder
         }
         var tipPoint = joints[BowShape.Segments];
         var bowString = Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, tipPoint.Y), Vector3.Zero,
-            new Vector3(0.004f, 2f * tipPoint.X, 0.004f), look.String);
+            new Vector3(0.004f, 2f * tipPoint.X, 0.004f), look.Bowstring);
         var nocked = Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(-0.018f, 0.02f, tipPoint.Y + 0.32f), new Vector3(90f, 0f, 0f),
             new Vector3(0.01f, 0.64f, 0.01f), new Color(0.62f, 0.46f, 0.28f));
         Part(nocked.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.6f, 0.08f, 2.6f), new Color(0.72f, 0.74f, 0.78f));

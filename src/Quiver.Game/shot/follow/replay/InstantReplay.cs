@@ -59,7 +59,7 @@ public sealed class InstantReplay : Behaviour
     {
         if (!CanReplay) return;
         var interlude = new ReplayInterlude(Recorder!.Last!, View);
-        if (!Engine.Current.Interludes.Start(interlude)) interlude.End();
+        if (!Engine.Current.Interludes.Start(interlude)) interlude.Finish();
         else Log.Write("Replay of the last shot");
     }
 

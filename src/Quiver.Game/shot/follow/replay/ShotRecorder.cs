@@ -20,8 +20,8 @@ public sealed class ShotRecorder : Behaviour
     private GameObject? _arrow;
     private GameObject? _launched;
     private bool _struck;
-    private GameEventHandler<ArrowLaunched>? _onLaunched;
-    private GameEventHandler<ArrowLanded>? _onLanded;
+    private GameEventListener<ArrowLaunched>? _onLaunched;
+    private GameEventListener<ArrowLanded>? _onLanded;
 
     /// <summary>The last shot that struck something; null until one has.</summary>
     public ShotRecording? Last { get; private set; }

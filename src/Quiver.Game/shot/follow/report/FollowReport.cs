@@ -37,10 +37,10 @@ public sealed class FollowReport : Behaviour
     private float _launchDraw;
     private GameObject? _landedArrow;
     private string _landedOn = "";
-    private GameEventHandler<LevelSetUp>? _onLevelSetUp;
-    private GameEventHandler<TargetAdvanced>? _onTargetAdvanced;
-    private GameEventHandler<ArrowLaunched>? _onLaunched;
-    private GameEventHandler<ArrowLanded>? _onLanded;
+    private GameEventListener<LevelSetUp>? _onLevelSetUp;
+    private GameEventListener<TargetAdvanced>? _onTargetAdvanced;
+    private GameEventListener<ArrowLaunched>? _onLaunched;
+    private GameEventListener<ArrowLanded>? _onLanded;
 
     private GameObject? _arrow;
     private float _launchTime;

@@ -16,7 +16,7 @@ namespace Quiver.Platform.Hosting;
 /// into that thread, and nothing queued is delivered any more.
 /// </para>
 /// </summary>
-public sealed class MainThreadQueue : IDisposable
+public sealed class MainThreadInbox : IDisposable
 {
     private readonly TimeProvider _time;
     private readonly PriorityQueue<Action, QueuedEventOrder> _pending = new();
@@ -25,7 +25,7 @@ public sealed class MainThreadQueue : IDisposable
     private long _postedCount;
     private bool _disposed;
 
-    public MainThreadQueue(TimeProvider time)
+    public MainThreadInbox(TimeProvider time)
     {
         _time = time;
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quiver.Platform.Maths;
 
 /// <summary>The small scalar and vector helpers behaviours reach for every frame.</summary>
-public static class MathsEx
+public static class MathsKit
 {
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 

@@ -5,7 +5,7 @@ namespace Quiver.Desktop.Tests.Support;
 /// program's own window host), so they run one at a time, apart from the rest, which run in parallel.
 /// </summary>
 [CollectionDefinition(Name)]
-public sealed class DrawingCollection : ICollectionFixture<RaylibWindowFixture>
+public sealed class DrawingTurns : ICollectionFixture<RaylibWindowFixture>
 {
     public const string Name = "Drawing in this process";
 }

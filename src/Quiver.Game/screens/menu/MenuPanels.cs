@@ -11,7 +11,7 @@ namespace Quiver.Game.Screens.Menu;
 /// the top one (or closes it, if it has none). Esc with no panel open calls <see cref="NothingOpenOnEscape"/>
 /// (the menu asks whether to leave the game).
 /// </summary>
-public sealed class MenuPanelStack : Behaviour
+public sealed class MenuPanels : Behaviour
 {
     private readonly List<GameObject> _open = new();
 

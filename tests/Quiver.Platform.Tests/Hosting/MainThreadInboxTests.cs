@@ -3,7 +3,7 @@ using Quiver.Platform.Hosting;
 
 namespace Quiver.Platform.Tests.Hosting;
 
-public sealed class MainThreadQueueTests
+public sealed class MainThreadInboxTests
 {
     private static readonly Action<Exception> FailOnError = e => throw new Xunit.Sdk.XunitException("An event threw: " + e);
 
@@ -12,7 +12,7 @@ public sealed class MainThreadQueueTests
     {
         const int producers = 4;
         const int perProducer = 5000;
-        using var queue = new MainThreadQueue(TimeProvider.System);
+        using var queue = new MainThreadInbox(TimeProvider.System);
         int mainThread = Environment.CurrentManagedThreadId;
         var delivered = new List<(int Producer, int Index, int Thread)>();
         using var start = new Barrier(producers + 1);
@@ -60,7 +60,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void AnEventPostedWhileDeliveringWaitsForTheNextFrame()
     {
-        using var queue = new MainThreadQueue(new VirtualClock());
+        using var queue = new MainThreadInbox(new VirtualClock());
         var ran = new List<string>();
         queue.Post(() =>
         {
@@ -80,7 +80,7 @@ public sealed class MainThreadQueueTests
     public void ALaterPostedEarlierDueEventIsDeliveredFirstAndNoneBeforeItsTime()
     {
         var clock = new VirtualClock();
-        using var queue = new MainThreadQueue(clock);
+        using var queue = new MainThreadInbox(clock);
         var ran = new List<string>();
         queue.Post(() => ran.Add("slow"), TimeSpan.FromSeconds(2));
         queue.Post(() => ran.Add("quick"), TimeSpan.FromMilliseconds(500));
@@ -111,7 +111,7 @@ public sealed class MainThreadQueueTests
     public void EventsDueTogetherAreDeliveredEarliestDueFirstThenInPostingOrder(int[] delaysMs, int[] expectedOrder)
     {
         var clock = new VirtualClock();
-        using var queue = new MainThreadQueue(clock);
+        using var queue = new MainThreadInbox(clock);
         var ran = new List<int>();
         for (int i = 0; i < delaysMs.Length; i++)
         {
@@ -128,7 +128,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void PostingAfterDisposeIsRefusedFromAnyThreadAndNothingQueuedIsDelivered()
     {
-        var queue = new MainThreadQueue(new VirtualClock());
+        var queue = new MainThreadInbox(new VirtualClock());
         int ran = 0;
         queue.Post(() => ran++);
         queue.Post(() => ran++, TimeSpan.FromSeconds(1));
@@ -151,7 +151,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void AThrowingEventIsReportedAndTheRestAreStillDelivered()
     {
-        using var queue = new MainThreadQueue(new VirtualClock());
+        using var queue = new MainThreadInbox(new VirtualClock());
         var ran = new List<string>();
         var errors = new List<Exception>();
         queue.Post(() => ran.Add("before"));
@@ -188,7 +188,7 @@ public sealed class MainThreadQueueTests
     [Fact]
     public void DeliveringAllocatesNothingOnceWarm()
     {
-        using var queue = new MainThreadQueue(new VirtualClock());
+        using var queue = new MainThreadInbox(new VirtualClock());
         int ran = 0;
         Action count = () => ran++;
         for (int i = 0; i < 8; i++) queue.Post(count);

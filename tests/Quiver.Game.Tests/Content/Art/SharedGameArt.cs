@@ -1,7 +1,7 @@
 namespace Quiver.Game.Tests.Content.Art;
 
 [CollectionDefinition(Name)]
-public sealed class GameArtCollection : ICollectionFixture<PaintedArt>
+public sealed class SharedGameArt : ICollectionFixture<PaintedArt>
 {
     public const string Name = "Game art";
 }
