@@ -1,3 +1,4 @@
+using Quiver.SceneKit;
 using Quiver.Desktop.Hosting;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Game.Content.Scenes;

@@ -1,3 +1,4 @@
+using Quiver.SceneKit;
 using Quiver.Game.Content.Scenes;
 using Quiver.Game.Core;
 using Quiver.Platform;

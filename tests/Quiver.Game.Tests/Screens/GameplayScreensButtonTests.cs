@@ -15,6 +15,7 @@ public sealed class GameplayScreensButtonTests
     {
         using var f = new GameplayScreensFixture();
         f.Host.RunFrames(130); // the level clock starts two seconds in
+        GameplayScreensFixture.KeepTheRigOffTheTimeScale();
         Time.timeScale = 0.5f;
         float clock = f.Manager.CurrentTime;
 

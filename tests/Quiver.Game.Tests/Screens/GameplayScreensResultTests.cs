@@ -63,6 +63,7 @@ public sealed class GameplayScreensResultTests
     public void TheFailedScreenWaitsTwoSecondsOfGameTime(float timeScale, int realFrames)
     {
         using var f = new GameplayScreensFixture();
+        GameplayScreensFixture.KeepTheRigOffTheTimeScale();
         Time.timeScale = timeScale;
         GamePlayUIManager.IsFailed = true;
         f.Host.RunFrames(realFrames - 2);

@@ -23,7 +23,7 @@ namespace Quiver.Game.Content.Scenes;
 /// <summary>
 /// Scene 2: all fifty level environments (the level controller switches on the chosen one), the
 /// player rig, the action camera, the HUD and the gameplay screens, wired to the level controller
-/// with the per-level tables from levels.json.
+/// with the per-level tables from levels.json (or from rows the caller gives).
 /// </summary>
 public sealed class GameplayScene : SceneContent
 {
@@ -33,11 +33,19 @@ public sealed class GameplayScene : SceneContent
     /// </summary>
     public const float ReviveShare = 50f;
 
+    private readonly IReadOnlyList<LevelRow>? _rows;
+
+    /// <summary>The scene of the game's fifty levels, as levels.json sets them.</summary>
+    public GameplayScene() { }
+
+    /// <summary>The scene built the same way from other rows: one environment and one row of every level table per row (the tests' small tables).</summary>
+    public GameplayScene(IReadOnlyList<LevelRow> rows) => _rows = rows;
+
     public override string Name => "Gameplay";
 
     public override IEnumerable<float> Build()
     {
-        var rows = LevelTable.Load();
+        var rows = _rows ?? LevelTable.Load();
         var creatures = CreatureTable.Load();
         foreach (var _ in ArtWarmUp.Steps(Art.GameArt.ForHost)) yield return 0.02f;
         var art = GameplayArt.Create();

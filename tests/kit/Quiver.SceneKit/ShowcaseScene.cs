@@ -7,7 +7,7 @@ using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
 
-namespace Quiver.Game.Content.Scenes;
+namespace Quiver.SceneKit;
 
 /// <summary>
 /// The engine showcase: a lit meadow with a six-ring target, a crate that drops onto the grass, a
