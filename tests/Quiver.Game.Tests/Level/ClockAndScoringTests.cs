@@ -166,7 +166,7 @@ public sealed class ClockAndScoringTests
                 Assert.True(holder.GetChild(target + 1).gameObject.activeSelf);
                 Assert.Equal(0, f.Manager.Currentpoints);
                 Assert.Equal("<color=silver>0</color> : <color=orange>20</color>", f.TextPoint.text);
-                Assert.Equal("Target" + (target + 1), f.Cam.Target!.gameObject.name);
+                Assert.True(f.Cam.Target!.IsChildOf(holder.GetChild(target + 1)), "the camera has moved on to the next target");
             }
         }
         Assert.True(GamePlayUIManager.IsComplete);

@@ -24,14 +24,33 @@ public sealed class GameplayKit : IDisposable
     /// <param name="storedLevel">The level stored as the one to play, if any.</param>
     /// <param name="options">The host's options; frame-exact time and no ad fill when none are given.</param>
     /// <param name="beforeLoad">Runs on the new host before the scene loads (stored preferences, a scene's values).</param>
-    public GameplayKit(IReadOnlyList<LevelRow>? rows = null, int? storedLevel = null, EngineOptions? options = null, Action? beforeLoad = null)
+    /// <param name="configure">Sets scene values of the level controller once the scene is built, before anything in it wakes (a test level, point mode).</param>
+    public GameplayKit(IReadOnlyList<LevelRow>? rows = null, int? storedLevel = null, EngineOptions? options = null, Action? beforeLoad = null,
+        Action<GameManager>? configure = null)
     {
         Host = new HeadlessHost(options ?? Options());
         if (storedLevel is not null) Prefs.SetInt("CurrentLevel", storedLevel.Value);
         beforeLoad?.Invoke();
         Host.Engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
-        Host.Engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene(rows ?? KitLevels.Regular()));
-        Host.Engine.Scenes.LoadSceneNow(SceneIndex.Gameplay);
+        Host.Engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene(rows ?? KitLevels.Regular(), SharedArt.Gameplay));
+        if (configure is null)
+        {
+            Host.Engine.Scenes.LoadSceneNow(SceneIndex.Gameplay);
+            return;
+        }
+        // The scene's objects wake when the outermost batch ends: the test's values are in place first.
+        var lifecycle = Host.Engine.Lifecycle;
+        lifecycle.BeginDeferral();
+        try
+        {
+            Host.Engine.Scenes.LoadSceneNow(SceneIndex.Gameplay);
+            configure(EngineObject.FindObjectOfType<GameManager>(includeInactive: true)
+                ?? throw new InvalidOperationException("The gameplay scene has no level controller to configure."));
+        }
+        finally
+        {
+            lifecycle.EndDeferral();
+        }
     }
 
     /// <summary>Options for a test's host: behaviour faults rethrown, frame-exact real time, and the given ad fill (none by default).</summary>

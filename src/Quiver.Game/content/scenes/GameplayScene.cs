@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Art;
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Scenery;
 using Quiver.Game.Content.Levels.Tables;
@@ -34,12 +35,20 @@ public sealed class GameplayScene : SceneContent
     public const float ReviveShare = 50f;
 
     private readonly IReadOnlyList<LevelRow>? _rows;
+    private readonly GameArt? _art;
 
-    /// <summary>The scene of the game's fifty levels, as levels.json sets them.</summary>
+    /// <summary>The scene of the game's fifty levels, as levels.json sets them, with the host's art.</summary>
     public GameplayScene() { }
 
-    /// <summary>The scene built the same way from other rows: one environment and one row of every level table per row (the tests' small tables).</summary>
-    public GameplayScene(IReadOnlyList<LevelRow> rows) => _rows = rows;
+    /// <summary>
+    /// The scene built the same way from other rows (one environment and one row of every level table
+    /// per row: the tests' small tables), with <paramref name="art"/> if given instead of the host's.
+    /// </summary>
+    public GameplayScene(IReadOnlyList<LevelRow> rows, GameArt? art = null)
+    {
+        _rows = rows;
+        _art = art;
+    }
 
     public override string Name => "Gameplay";
 
@@ -47,8 +56,9 @@ public sealed class GameplayScene : SceneContent
     {
         var rows = _rows ?? LevelTable.Load();
         var creatures = CreatureTable.Load();
-        foreach (var _ in ArtWarmUp.Steps(Art.GameArt.ForHost)) yield return 0.02f;
-        var art = GameplayArt.Create();
+        var gameArt = _art ?? GameArt.ForHost;
+        foreach (var _ in ArtWarmUp.Steps(gameArt)) yield return 0.02f;
+        var art = GameplayArt.Create(gameArt);
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();

@@ -20,7 +20,9 @@ public sealed class GameplayArt
         Pictures = p;
     }
 
-    public static GameplayArt Create() => new(GameArt.ForHost);
+    public static GameplayArt Create() => Create(GameArt.ForHost);
+
+    public static GameplayArt Create(GameArt art) => new(art);
 
     public Picture[] ScorePopUps { get; }
     public AudioClip[] ScoreSounds { get; }
