@@ -30,4 +30,58 @@ public sealed class FolderDependencyTests
 
     [Fact]
     public void EveryTopFolderHasItsLayer() => Assert.Equal(new SortedSet<string>(Layers, StringComparer.Ordinal), Game().TopFolders());
+
+    /// <summary>The graph sees a use inside an operation's body as well as one in a signature: a planted pair of folders is caught.</summary>
+    [Fact]
+    public void APlantedPairOfFoldersThatUseEachOtherIsCaught()
+    {
+        var graph = FolderGraph.Of(typeof(FolderDependencyTests).Assembly, "Quiver.Game.Tests.Architecture.Planted");
+        Assert.True(graph.Uses("left", "right"));
+        Assert.True(graph.Uses("right", "left"));
+        Assert.Single(graph.TwoWayPairs());
+        Assert.Single(graph.UpwardUses(new[] { "left", "right", "" }));
+    }
+
+    /// <summary>Without the hand-off points the subsystems do use each other both ways: the points are real, and the graph reads them.</summary>
+    [Fact]
+    public void TheHandOffPointsAreWhatTheSubsystemsShareBothWays()
+    {
+        var all = FolderGraph.Of(typeof(QuiverGame).Assembly, "Quiver.Game");
+        Assert.True(all.Uses("level", "screens") && all.Uses("screens", "level"), "the level raises the screens' result flags; the screens read its figures");
+        Assert.True(all.Uses("shot", "level") && all.Uses("level", "shot"), "the arrow scores through the level; the level arms the bow");
+    }
+
+    /// <summary>A file's namespace is its folder's: Quiver.Game.Screens.HitMaps lives in src/Quiver.Game/screens/hitmaps.</summary>
+    [Theory]
+    [InlineData("src/Quiver.Game", "Quiver.Game")]
+    [InlineData("src/Quiver.Autoplay", "Quiver.Autoplay")]
+    public void EveryFileSaysTheNamespaceOfItsFolder(string project, string rootNamespace)
+    {
+        var root = Path.Combine(RepositoryRoot(), project);
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file);
+            if (relative.StartsWith("obj", StringComparison.Ordinal) || relative.StartsWith("bin", StringComparison.Ordinal)) continue;
+            var folder = Path.GetDirectoryName(relative)!.Replace(Path.DirectorySeparatorChar, '.');
+            var expected = folder.Length == 0 ? rootNamespace : rootNamespace + "." + folder;
+            var declared = DeclaredNamespace(file);
+            if (!string.Equals(declared, expected, StringComparison.OrdinalIgnoreCase)) wrong.Add($"{relative}: {declared} (folder says {expected})");
+        }
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    private static string? DeclaredNamespace(string file)
+    {
+        foreach (var line in File.ReadLines(file))
+            if (line.StartsWith("namespace ", StringComparison.Ordinal)) return line["namespace ".Length..].TrimEnd(';', ' ');
+        return null;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Quiver.sln"))) return dir.FullName;
+        throw new InvalidOperationException("The tests run outside the repository.");
+    }
 }

@@ -9,7 +9,7 @@ using Quiver.Platform.UI;
 namespace Quiver.Game.Tests.Screens;
 
 /// <summary>
-/// The main menu loaded over the gameplay fixture's bare level (so a chosen level really plays),
+/// The main menu loaded over the gameplay fixture's real scene (so a chosen level really plays),
 /// with the stored progress given. Buttons are pressed with the pointer at their middle.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
