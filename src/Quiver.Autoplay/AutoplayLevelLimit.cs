@@ -1,5 +1,4 @@
 using Quiver.Platform;
-using Quiver.Platform.Hosting;
 
 namespace Quiver.Autoplay;
 

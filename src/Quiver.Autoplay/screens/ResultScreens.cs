@@ -2,7 +2,6 @@ using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
-using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 
 namespace Quiver.Autoplay.Screens;

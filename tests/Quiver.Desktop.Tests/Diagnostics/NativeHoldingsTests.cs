@@ -5,7 +5,6 @@ using Quiver.Desktop.UI;
 using Quiver.Game;
 using Quiver.Game.Core;
 using Quiver.Game.Core.Progress;
-using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Rendering;

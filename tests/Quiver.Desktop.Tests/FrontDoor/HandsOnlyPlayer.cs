@@ -2,7 +2,6 @@ using System.Numerics;
 using Quiver.Desktop.Input;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
-using Quiver.Autoplay;
 using Quiver.Autoplay.Aiming;
 using Quiver.Game.Rig.Controls;
 using Quiver.Game.Shot;
@@ -12,7 +11,6 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
 using Quiver.Platform.Maths;
-using Quiver.Platform.Rendering;
 
 namespace Quiver.Desktop.Tests.FrontDoor;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Quiver.Desktop.Input;
 using Quiver.Game.Rig.Controls;
-using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
-using Quiver.Platform.UI;
 
 namespace Quiver.Desktop.Tests.Input;
 

@@ -1,6 +1,5 @@
 using Quiver.Desktop.Tests.Support;
 using Quiver.Desktop.UI;
-using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;

@@ -5,7 +5,6 @@ using Quiver.Game;
 using Quiver.Game.Ads;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
-using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 

@@ -1,5 +1,4 @@
 using Quiver.Game.Ads;
-using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;

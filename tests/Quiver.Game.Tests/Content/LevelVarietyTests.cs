@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Tables;

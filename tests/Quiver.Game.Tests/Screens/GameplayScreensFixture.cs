@@ -1,14 +1,9 @@
 using Quiver.SceneKit;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
 using Quiver.Game.Screens;
-using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.Rendering;
-using Quiver.Platform.UI;
 
 namespace Quiver.Game.Tests.Screens;
 

@@ -3,7 +3,6 @@ using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Diagnostics;
-using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Tests.Shot;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quiver.Game.Core;
-using Quiver.Platform;
 using Quiver.Platform.Physics;
 using Quiver.Game.Shot.Bow;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Quiver.Game.Shot;
-using Quiver.Game.Shot.Bow;
-using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
-using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Tests.Shot;
 

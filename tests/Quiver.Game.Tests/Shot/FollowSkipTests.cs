@@ -2,7 +2,6 @@ using Quiver.Game.Shot.Follow;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Game.Tests.Autoplay;
 using Quiver.Platform;
-using Quiver.Platform.Hosting;
 using Xunit.Abstractions;
 using Quiver.Game.Shot.Bow;
 

@@ -4,7 +4,6 @@ using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow.Replay;
 using Quiver.Game.Tests.Autoplay;
 using Quiver.Platform;
-using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Shot;
 

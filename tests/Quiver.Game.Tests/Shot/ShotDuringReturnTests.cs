@@ -1,7 +1,6 @@
 using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Autoplay;
-using Quiver.Autoplay.Aiming;
 using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow;
 using Quiver.Platform;

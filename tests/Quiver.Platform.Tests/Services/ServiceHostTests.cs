@@ -2,7 +2,6 @@ using System.Net;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Quiver.Game.Ui;
-using Quiver.Platform;
 
 namespace Quiver.Game.Ads.Consent;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quiver.Game.Core;
-using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Game.Core.Events;

@@ -2,7 +2,6 @@ using Quiver.Game.Core;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.Input;
 using Quiver.Platform.UI;
 using Quiver.Game.Shot.Bow;
 

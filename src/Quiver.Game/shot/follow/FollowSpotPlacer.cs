@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 
 namespace Quiver.Game.Shot.Follow;

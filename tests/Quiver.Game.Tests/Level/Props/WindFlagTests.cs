@@ -7,7 +7,6 @@ using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
-using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Level.Props;
 

@@ -6,7 +6,6 @@ using Quiver.Game.Screens.HitMaps;
 using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.UI;
 using Quiver.Game.Core;
 
 namespace Quiver.Game.Tests.Screens.HitMaps;

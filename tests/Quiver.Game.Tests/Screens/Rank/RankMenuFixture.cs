@@ -3,7 +3,6 @@ using Quiver.Game.Screens.Rank;
 using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.UI;
 
 namespace Quiver.Game.Tests.Screens.Rank;
 

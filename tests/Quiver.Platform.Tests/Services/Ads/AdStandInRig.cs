@@ -2,7 +2,6 @@ using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services.Ads;
 

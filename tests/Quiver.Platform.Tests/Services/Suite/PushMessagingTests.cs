@@ -1,7 +1,6 @@
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services.Suite;
 

@@ -1,7 +1,6 @@
 using Quiver.Game.Art;
 using Quiver.Game.Art.Pictures;
 using Quiver.Game.Art.Sounds;
-using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
 

@@ -3,7 +3,6 @@ using Quiver.Game.Rig.Controls;
 using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.Input;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Shot.Follow.Replay;
