@@ -1,9 +1,9 @@
 using System.Globalization;
-using Quiver.Game;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Screens;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 

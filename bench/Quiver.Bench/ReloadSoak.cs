@@ -1,5 +1,5 @@
 using Quiver.Game;
-using Quiver.Game.Level;
+using Quiver.Game.Core;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Bench;

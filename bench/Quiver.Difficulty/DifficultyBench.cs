@@ -2,8 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Quiver.Game.Content.Bows;
-using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Tables;
+using Quiver.Game.Shot.Bow.Catalogue;
 
 namespace Quiver.Difficulty;
 

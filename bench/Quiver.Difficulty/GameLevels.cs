@@ -1,5 +1,5 @@
 using System.Runtime.Loader;
-using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Tables;
 
 namespace Quiver.Difficulty;
 

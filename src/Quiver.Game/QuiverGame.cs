@@ -1,11 +1,9 @@
+using Quiver.Game.Ads;
 using Quiver.Game.Ads.Consent;
-using Quiver.Game.Content;
-using Quiver.Game.Content.Art;
+using Quiver.Game.Art;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Level;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
-using Quiver.Game.Rig.Autoplay;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -28,37 +26,17 @@ public sealed class QuiverGame : IGame
         engine.Scenes.Register(SceneIndex.Gameplay, new GameplayScene());
         engine.Ui.ClickSound = GameArt.ForHost.Sounds.UiClick;
         PlayerConsent.StartRun();
-        Screens.Settings.KeyBindings.Apply();
+        Rig.Controls.KeyBindings.Apply();
         Screens.Settings.SoundLevels.Apply();
         // The window's own settings are the host's to open it with; the interface scale is the screens'.
         Screens.Settings.DisplayPreferences.ApplyInterfaceScale();
         AdsSetup.Build(engine.Options.TestAds);
         if (_start.FollowReport is { } sink) new GameObject("FollowReport").AddComponent<FollowReport>().Deliver(sink);
-        if (_start.Autoplay) StartBot(fromTheFrontDoor: _start.Level is null, engine.Options.Seed);
         if (_start.Level is int level)
         {
             SavedProgress.CurrentLevel.Write(level);
             return SceneIndex.Gameplay;
         }
         return SceneIndex.Splash;
-    }
-
-    /// <summary>Whether a level is being played: from the arming of the bow until its result is known.</summary>
-    public static bool InLevel() =>
-        GameManager.instance is { IsTimeStared: true } && !GamePlayUIManager.IsComplete && !GamePlayUIManager.IsFailed;
-
-    /// <summary>Whether level <paramref name="index"/> (0–49) is being played, from the arming of the bow until its result is known.</summary>
-    public static bool InLevel(int index) => InLevel() && GameManager.instance!.CurrentLevel == index;
-
-    /// <summary>Without a level to start in, the bot comes in by the splash and the menus, and shops every fifth win.</summary>
-    private void StartBot(bool fromTheFrontDoor, int? seed)
-    {
-        var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
-        bot.FailFirstAttemptEvery = _start.AutoplayFailEvery;
-        if (_start.AutoplaySkill > 0f) bot.Human = new HumanAim(_start.AutoplaySkill, seed);
-        if (_start.AutoplayLevels is int levels) bot.gameObject.AddComponent<AutoplayLevelLimit>().Levels = levels;
-        if (!fromTheFrontDoor) return;
-        bot.HomeEveryWins = FrontDoorRoute.ShopEveryWins;
-        bot.gameObject.AddComponent<FrontDoorRoute>();
     }
 }

@@ -76,7 +76,7 @@ public sealed class ComponentShapeReader
             return null;
         if (!CanName(type))
         {
-            report(Diagnostic.Create(ComponentDiagnostics.UnnamedFieldType, locations.FirstOrDefault(),
+            report(Diagnostic.Create(ComponentDiagnostics.UnnamedFieldType, locations.Count > 0 ? locations[0] : null,
                 name, owner.ToDisplayString(), type.ToDisplayString()));
             return null;
         }

@@ -1,4 +1,4 @@
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 using Quiver.IconWriter;
 
 // quiver-icon-writer OUT.ico: the game's icon in the sizes Windows shows (Explorer, the taskbar, title bars).

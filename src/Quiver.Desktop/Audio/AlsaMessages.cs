@@ -12,21 +12,23 @@ public static class AlsaMessages
 {
     private const string Library = "libasound.so.2";
 
-    public static unsafe void Silence() => Set((nint)(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>)&Ignore);
+    /// <summary>Switches ALSA's printer off; true when ALSA took the quiet handler (and so wants its own back later).</summary>
+    public static unsafe bool Silence() => Set((nint)(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>)&Ignore);
 
     /// <summary>Gives ALSA its own printer back.</summary>
-    public static void Restore() => Set(0);
+    public static bool Restore() => Set(0);
 
-    private static void Set(nint handler)
+    /// <summary>Whether ALSA took the handler (it answers 0 when it did); false where there is no ALSA to quieten.</summary>
+    private static bool Set(nint handler)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            snd_lib_error_set_handler(handler);
+            return snd_lib_error_set_handler(handler) == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // No ALSA here: nothing to quieten.
+            return false;
         }
     }
 

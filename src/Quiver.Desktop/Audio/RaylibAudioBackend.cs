@@ -30,9 +30,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         // Raylib explains a missing device in several lines of its own; one line of ours is enough.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        AlsaMessages.Silence();
+        bool quietened = AlsaMessages.Silence();
         Raylib.InitAudioDevice();
-        AlsaMessages.Restore();
+        if (quietened) AlsaMessages.Restore();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         _deviceOpen = IsReady;
@@ -68,13 +68,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         if (!IsReady || clip.Samples.Length == 0) return -1;
         int slot = FreeSlotFor(clip);
         if (slot < 0) return -1;
         var voice = _voices[slot];
-        voice.Loop = loop;
+        voice.Loop = looping;
         voice.InUse = true;
         voice.Generation = (voice.Generation + 1) & GenerationMask;
         Raylib.SetSoundVolume(voice.Alias, Math.Clamp(volume, 0f, 1f));
@@ -83,7 +83,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return (voice.Generation << SlotBits) | slot;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         var v = Find(voice);
         if (v is null) return;

@@ -8,145 +8,145 @@ public sealed class CommandLineSymbols
 {
     public const int LevelCount = 50;
 
-    public readonly Option<string?> DataDir = new("--data-dir")
+    public Option<string?> DataDir { get; } = new("--data-dir")
     {
         Description = "Preferences, log and analytics (default: $XDG_DATA_HOME/quiver, else ~/.local/share/quiver; on Windows %APPDATA%\\Quiver)",
         HelpName = "DIR",
     };
 
-    public readonly Option<int?> Level = new("--level")
+    public Option<int?> Level { get; } = new("--level")
     {
         Description = "Start in the gameplay scene at level index N (0 to 49)",
         HelpName = "N",
     };
 
-    public readonly Option<bool> Headless = new("--headless")
+    public Option<bool> Headless { get; } = new("--headless")
     {
         Description = "No window: frames of 1/60 s, as fast as the machine allows",
     };
 
-    public readonly Option<bool> Autoplay = new("--autoplay")
+    public Option<bool> Autoplay { get; } = new("--autoplay")
     {
         Description = "A bot plays through the same touch controls a player uses",
     };
 
-    public readonly Option<float?> AutoplaySkill = new("--autoplay-skill")
+    public Option<float?> AutoplaySkill { get; } = new("--autoplay-skill")
     {
         Description = "The bot aims like a person: Gaussian aim error of SIGMA degrees, an unsteady release, one wind correction (default 0, exact)",
         HelpName = "SIGMA",
     };
 
-    public readonly Option<int?> AutoplayLevels = new("--autoplay-levels")
+    public Option<int?> AutoplayLevels { get; } = new("--autoplay-levels")
     {
         Description = "The bot quits after N level results",
         HelpName = "N",
     };
 
-    public readonly Option<int?> Frames = new("--frames")
+    public Option<int?> Frames { get; } = new("--frames")
     {
         Description = "Quit after N frames",
         HelpName = "N",
     };
 
-    public readonly Option<string?> Screenshot = new("--screenshot")
+    public Option<string?> Screenshot { get; } = new("--screenshot")
     {
         Description = "Save a PNG of the window at the last frame (--screenshot-at N for another frame)",
         HelpName = "FILE",
     };
 
-    public readonly Option<int?> ScreenshotAt = new("--screenshot-at")
+    public Option<int?> ScreenshotAt { get; } = new("--screenshot-at")
     {
         Description = "The frame whose picture --screenshot saves, counted from 1",
         HelpName = "N",
     };
 
-    public readonly Option<string?> ScreenshotSeries = new("--screenshot-series")
+    public Option<string?> ScreenshotSeries { get; } = new("--screenshot-series")
     {
         Description = "Also save the window's picture at each of these frames (comma-separated, counted from 1), as FILE with the frame number added: shot.png gives shot-340.png",
         HelpName = "N,N,...",
     };
 
-    public readonly Option<int?> Seed = new("--seed")
+    public Option<int?> Seed { get; } = new("--seed")
     {
         Description = "Seed the random numbers",
         HelpName = "N",
     };
 
-    public readonly Option<bool> Stats = new("--stats")
+    public Option<bool> Stats { get; } = new("--stats")
     {
         Description = "On exit, print one JSON line: frames, seconds, frames per second, bytes allocated per frame",
     };
 
-    public readonly Option<bool> FollowReport = new("--follow-report")
+    public Option<bool> FollowReport { get; } = new("--follow-report")
     {
         Description = "Print one JSON line for every shot: its seconds from the bow to the fire control, how much of the arrow camera showed the arrow, and where the strike landed in the picture",
     };
 
-    public readonly Option<string?> RemoteConfig = new("--remote-config")
+    public Option<string?> RemoteConfig { get; } = new("--remote-config")
     {
         Description = "Where the remote configuration is fetched from (http, https or a file)",
         HelpName = "SRC",
     };
 
-    public readonly Option<bool> TestAds = new("--test-ads")
+    public Option<bool> TestAds { get; } = new("--test-ads")
     {
         Description = "The ad configuration's test mode: the ad networks' published test units",
     };
 
-    public readonly Option<string?> WindowSize = new("--window-size")
+    public Option<string?> WindowSize { get; } = new("--window-size")
     {
         Description = "The window's size when it opens, in pixels (default 1280x720)",
         HelpName = "WxH",
     };
 
-    public readonly Option<bool> FullScreen = new("--fullscreen")
+    public Option<bool> FullScreen { get; } = new("--fullscreen")
     {
         Description = "Open full screen; F11 or Alt+Enter switches between full screen and a window",
     };
 
-    public readonly Option<int?> Fps = new("--fps")
+    public Option<int?> Fps { get; } = new("--fps")
     {
         Description = "Frames per second the window is held to (default 60); 0 runs as fast as the machine allows",
         HelpName = "N",
     };
 
-    public readonly Option<string?> Msaa = new("--msaa")
+    public Option<string?> Msaa { get; } = new("--msaa")
     {
         Description = "Anti-aliasing for this run: off, 2, 4 or auto (off on a software renderer); overrides the settings panel",
         HelpName = "off|2|4|auto",
     };
 
-    public readonly Option<string?> WriteDesktopEntry = new("--write-desktop-entry")
+    public Option<string?> WriteDesktopEntry { get; } = new("--write-desktop-entry")
     {
         Description = "Write a desktop entry (quiver.desktop) and the game's icon (quiver.png) that start this program into DIR, and exit",
         HelpName = "DIR",
     };
 
-    public readonly Option<string?> Ads = new("--ads")
+    public Option<string?> Ads { get; } = new("--ads")
     {
         Description = "How the ad stand-ins fill: fill (default: loads succeed), none (nothing fills), slow (loads take several seconds)",
         HelpName = "fill|none|slow",
     };
 
-    public readonly Option<int?> AutoplayFailEvery = new("--autoplay-fail-every")
+    public Option<int?> AutoplayFailEvery { get; } = new("--autoplay-fail-every")
     {
         Description = "Testing aid: with --autoplay, the bot lets the clock run out on the first attempt of every Nth level",
         HelpName = "N",
     };
 
-    public readonly Option<string?> AdsPacing = new("--ads-pacing")
+    public Option<string?> AdsPacing { get; } = new("--ads-pacing")
     {
         Description = "Interstitials paced as players put up with (on, the default), or shown at every placement (off)",
         HelpName = "on|off",
     };
 
-    public readonly Option<string?> UsageData = new("--usage-data")
+    public Option<string?> UsageData { get; } = new("--usage-data")
     {
         Description = "Answers the first start's question for this run: on allows usage data and personalised ads, off allows neither",
         HelpName = "on|off",
     };
 
-    public readonly Option<string?> AnalyticsEndpoint = new("--analytics-endpoint")
+    public Option<string?> AnalyticsEndpoint { get; } = new("--analytics-endpoint")
     {
         Description = "Send the analytics events to this collector (an http or https address), batched, from a queue in the data folder",
         HelpName = "URL",

@@ -1,7 +1,9 @@
+using Quiver.Autoplay;
 using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
 using Quiver.Desktop.Diagnostics;
 using Quiver.Game;
+using Quiver.Game.Level;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform.Hosting;
 
@@ -111,8 +113,8 @@ public sealed class DesktopSession
 
     private Func<bool> InLevelFrames()
     {
-        if (_options.Level is not int level) return QuiverGame.InLevel;
-        return () => QuiverGame.InLevel(level);
+        if (_options.Level is not int level) return LevelPlay.InLevel;
+        return () => LevelPlay.InLevel(level);
     }
 
     /// <summary>
@@ -135,15 +137,14 @@ public sealed class DesktopSession
 
     private void StartGame(Engine engine)
     {
-        IGame game = new QuiverGame(new GameStart
+        var start = new GameStart
         {
             Level = _options.Level,
-            Autoplay = _options.Autoplay,
-            AutoplaySkill = _options.AutoplaySkill,
-            AutoplayLevels = _options.AutoplayLevels,
-            AutoplayFailEvery = _options.AutoplayFailEvery,
             FollowReport = _options.FollowReport ? figures => _output.WriteLine(FollowReportLine.Of(figures)) : null,
-        });
+        };
+        IGame game = _options.Autoplay
+            ? new AutoplayGame(start, new AutoplayStart { Skill = _options.AutoplaySkill, Levels = _options.AutoplayLevels, FailEvery = _options.AutoplayFailEvery })
+            : new QuiverGame(start);
         int first = game.Configure(engine);
         engine.Scenes.LoadSceneNow(first);
     }

@@ -1,5 +1,5 @@
-using Quiver.Game.Content.Art.Pictures;
 using Quiver.Desktop.Rendering;
+using Quiver.Game.Art.Pictures;
 using Quiver.Game.Screens.Settings;
 using Raylib_cs;
 

@@ -1,5 +1,5 @@
 using Quiver.Desktop.UI;
-using Quiver.Game;
+using Quiver.Game.Core;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
 using Quiver.Platform.UI;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Quiver.Desktop.Install;
@@ -14,6 +15,8 @@ public static class DesktopEntry
 
     // Characters that make an argument of the command need double quotes around it.
     private const string Reserved = " \t\n\"'\\><~|&;$*?#`()";
+
+    private static readonly SearchValues<char> ReservedCharacters = SearchValues.Create(Reserved);
 
     public static string Text(IReadOnlyList<string> command, string iconPath)
     {
@@ -39,7 +42,7 @@ public static class DesktopEntry
     /// <summary>One argument of the command as the entry's Exec key wants it: bare when it can be, else in double quotes.</summary>
     public static string QuoteArgument(string argument)
     {
-        if (argument.Length > 0 && argument.IndexOfAny(Reserved.ToCharArray()) < 0) return argument;
+        if (argument.Length > 0 && argument.AsSpan().IndexOfAny(ReservedCharacters) < 0) return argument;
         var quoted = new StringBuilder("\"");
         foreach (char c in argument)
         {

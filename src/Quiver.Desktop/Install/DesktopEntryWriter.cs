@@ -1,6 +1,6 @@
 using Quiver.Desktop.CommandLine;
 using Quiver.Desktop.Rendering;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 using Quiver.Platform.Rendering;
 using Raylib_cs;
 

@@ -23,13 +23,13 @@ public sealed unsafe partial class GlFunctions
     private const string LinuxGl = "libGL.so.1";
     private const string WindowsGl = "opengl32.dll";
 
-    public delegate* unmanaged<int, uint*, void> GenRenderbuffers;
-    public delegate* unmanaged<uint, uint, void> BindRenderbuffer;
-    public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
-    public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
-    public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers;
-    public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
-    public delegate* unmanaged<uint, int*, void> GetIntegerv;
+    public delegate* unmanaged<int, uint*, void> GenRenderbuffers { get; private set; }
+    public delegate* unmanaged<uint, uint, void> BindRenderbuffer { get; private set; }
+    public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample { get; private set; }
+    public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer { get; private set; }
+    public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers { get; private set; }
+    public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; private set; }
+    public delegate* unmanaged<uint, int*, void> GetIntegerv { get; private set; }
 
     private GlFunctions() { }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quiver.Desktop.Diagnostics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.Services.Ads;
 using Raylib_cs;
@@ -178,10 +178,12 @@ public sealed class AdOverlayPainter : IDisposable
     /// <summary>The house art of a fill: a bow from the store, a level's range, or a rank badge, in turn.</summary>
     private Picture HouseArt(int creative) => (creative % 3) switch
     {
-        0 => _pictures.Bow(_bows[(creative / 3) % _bows.Count]),
+        0 => BowPicture(_bows[(creative / 3) % _bows.Count]),
         1 => _pictures.RangeScene,
         _ => _pictures.RankBadge(1 + (creative / 3) % 6),
     };
+
+    private Picture BowPicture(BowEntry bow) => _pictures.Bow(bow.Index, bow.Name, bow.Look);
 
     private void DrawPicture(Picture picture, Rectangle into)
     {

@@ -14,6 +14,9 @@ public sealed class TextFont : ITextMeasurer, IDisposable
 {
     private static readonly int[] BaseSizes = { 24, 48, 96 };
 
+    /// <summary>The marks beyond Latin-1 that the screens write: dashes, quotes, the bullet and ellipsis, the euro, arrows, stars, the tick and the cross.</summary>
+    private static readonly int[] Symbols = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715 };
+
     private readonly Font[] _faces;
     private readonly bool _builtIn;
     private readonly Utf8Text _utf8 = new();
@@ -91,7 +94,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715 });
+        list.AddRange(Symbols);
         return list.ToArray();
     }
 

@@ -1,6 +1,7 @@
 using Quiver.Game.Ads.Pacing;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Game.Ads.Config;
 
 namespace Quiver.Game.Ads;
 

@@ -1,7 +1,8 @@
 using Quiver.Game.Ads.Consent;
 using Quiver.Game.Ads.Pacing;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
@@ -79,7 +80,7 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        Option = 0;
+        Option = (int)RewardPurpose.None;
         var current = _instance.Value;
         if (current is not null && EngineObject.Exists(current) && !ReferenceEquals(current, this))
         {
@@ -336,10 +337,13 @@ public sealed class AdsManager : Behaviour
     /// <summary>Pays the stored purpose's handler and clears the purpose, whatever it was.</summary>
     public void GiveReward()
     {
-        if (Option == 3) GameManager.instance?.ReviveAward();
-        else if (Option == 2) GameManager.instance?.AwardSkipLevel();
-        else if (Option == 1) LevelManager.Instance?.RewardSkipNextLevels();
-        Option = 0;
+        switch ((RewardPurpose)Option)
+        {
+            case RewardPurpose.Revive: GameManager.instance?.ReviveAward(); break;
+            case RewardPurpose.SkipLevel: GameManager.instance?.AwardSkipLevel(); break;
+            case RewardPurpose.OpenNextLevel: LevelManager.Instance?.RewardSkipNextLevels(); break;
+        }
+        Option = (int)RewardPurpose.None;
     }
 
     public void HandleRewardedAdLoaded()

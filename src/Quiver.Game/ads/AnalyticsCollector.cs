@@ -1,6 +1,7 @@
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
+using Quiver.Game.Ads.Config;
 
 namespace Quiver.Game.Ads;
 

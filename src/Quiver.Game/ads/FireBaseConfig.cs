@@ -3,6 +3,7 @@ using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
+using Quiver.Game.Ads.Config;
 
 namespace Quiver.Game.Ads;
 

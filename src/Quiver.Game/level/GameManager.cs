@@ -1,8 +1,13 @@
 using System.Numerics;
 using Quiver.Game.Ads;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Events;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Level.Revive;
 using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;
@@ -131,6 +136,7 @@ public sealed class GameManager : Behaviour
             IsWindRight = side == 1;
             IsWindLeft = side == 0;
         }
+        GameEvents.ForHost.LevelSetUp.Raise(new LevelSetUp(CurrentLevel, IsMultiTarget ? Levels_totalTargets[CurrentLevel] : 1, Player, ButtonFire));
     }
 
     /// <summary>The level clock: one step per rendered frame, whatever the time scale.</summary>
@@ -144,6 +150,7 @@ public sealed class GameManager : Behaviour
             IsTimeStared = false;
             GamePlayUIManager.IsFailed = true;
             Log.Write($"Level {CurrentLevel} failed: time is up");
+            AnnounceResult(won: false);
         }
     }
 
@@ -250,6 +257,7 @@ public sealed class GameManager : Behaviour
                 ShowPoints();
                 ActionCam.instance?.GetTarget();
                 Log.Write($"Level {CurrentLevel}: target {CurrentTargetIndex + 1} of {Levels_totalTargets[CurrentLevel]}");
+                GameEvents.ForHost.TargetAdvanced.Raise(new TargetAdvanced(CurrentLevel, CurrentTargetIndex, Levels_totalTargets[CurrentLevel]));
                 // The last arrow finished a target but the next one has none left to meet it: the
                 // level is lost now, as a last arrow short of the points would lose it, rather
                 // than when the clock runs out.
@@ -260,6 +268,7 @@ public sealed class GameManager : Behaviour
                 GamePlayUIManager.instance?.HudPanel?.SetActive(false);
                 GamePlayUIManager.IsComplete = true;
                 Log.Write($"Level {CurrentLevel} complete with {Currentpoints} points");
+                AnnounceResult(won: true);
             }
         }
         else if (OutOfArrows()) FailOutOfArrows();
@@ -271,7 +280,11 @@ public sealed class GameManager : Behaviour
     {
         GamePlayUIManager.IsFailed = true;
         Log.Write($"Level {CurrentLevel} failed: out of arrows with {Currentpoints} of {LevelsTargetPoins[CurrentLevel]} points");
+        AnnounceResult(won: false);
     }
+
+    /// <summary>Tells the game's features the level's result, frozen as it stands now (the screens take it up with the flag).</summary>
+    private void AnnounceResult(bool won) => GameEvents.ForHost.LevelEnded.Raise(LevelResults.Of(this, won));
 
     /// <summary>Switches the last struck object's blink and highlight off and hides the pop-up.</summary>
     public void OffBlinking()
@@ -321,7 +334,7 @@ public sealed class GameManager : Behaviour
     {
         var ads = AdsManager.Instance;
         if (ads is null) return;
-        ads.Option = 3;
+        ads.Option = (int)RewardPurpose.Revive;
         ads.ShowRewardedAd();
     }
 
@@ -330,7 +343,7 @@ public sealed class GameManager : Behaviour
     {
         var ads = AdsManager.Instance;
         if (ads is null) return;
-        ads.Option = 2;
+        ads.Option = (int)RewardPurpose.SkipLevel;
         ads.ShowRewardedAd();
     }
 

@@ -1,3 +1,5 @@
+using Quiver.Game.Core;
+
 namespace Quiver.Game.Level;
 
 /// <summary>The rings of a target by name, inside to outside; any other name is a miss.</summary>
@@ -7,12 +9,12 @@ public static class HitKinds
 
     public static HitKind Of(string name) => name switch
     {
-        "Green" => new HitKind(true, 10, 5),
-        "Yellow" => new HitKind(true, 9, 4),
-        "Red" => new HitKind(true, 8, 3),
-        "Cyan" => new HitKind(true, 7, 2),
-        "Black" => new HitKind(true, 6, 1),
-        "White" => new HitKind(true, 5, 0),
+        RingNames.Green => new HitKind(true, 10, 5),
+        RingNames.Yellow => new HitKind(true, 9, 4),
+        RingNames.Red => new HitKind(true, 8, 3),
+        RingNames.Cyan => new HitKind(true, 7, 2),
+        RingNames.Black => new HitKind(true, 6, 1),
+        RingNames.White => new HitKind(true, 5, 0),
         _ => Miss,
     };
 }

@@ -71,7 +71,7 @@ public sealed class FPSPlayer : Behaviour
                 _bulletTimeSoundPending = true;
                 if (enterBulletTimeSound is not null) effectsSource?.PlayOneShot(enterBulletTimeSound, 1f);
             }
-            Time.timeScale = MathsEx.MoveTowards(scale, bulletTimeSpeed, maxStep);
+            Time.timeScale = MathsKit.MoveTowards(scale, bulletTimeSpeed, maxStep);
         }
         else
         {
@@ -81,7 +81,7 @@ public sealed class FPSPlayer : Behaviour
                 if (exitBulletTimeSound is not null) effectsSource?.PlayOneShot(exitBulletTimeSound, 1f);
                 moveSpeedMult = 1f;
             }
-            Time.timeScale = 1f - MathF.Abs(scale) > 0.05f ? MathsEx.MoveTowards(scale, 1f, maxStep) : 1f;
+            Time.timeScale = 1f - MathF.Abs(scale) > 0.05f ? MathsKit.MoveTowards(scale, 1f, maxStep) : 1f;
         }
     }
 

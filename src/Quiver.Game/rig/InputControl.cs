@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 
 namespace Quiver.Game.Rig;

@@ -1,5 +1,5 @@
-using Quiver.Game.Screens.Progress;
-using Quiver.Game.Shot;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 
 namespace Quiver.Game.Rig;

@@ -1,3 +1,4 @@
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.Input;
 using Quiver.Platform.UI;

@@ -1,8 +1,12 @@
 using System.Collections;
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Events;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Level;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Screens.Bests;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Screens.Rank;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
@@ -15,7 +19,7 @@ namespace Quiver.Game.Screens;
 /// screens pick the flag up on their next frame and turn it into the result: the figures, the
 /// cash, the rank, the next level opened, the scene nearly frozen, the result ad and the report.
 /// </summary>
-public sealed class GamePlayUIManager : Behaviour
+public sealed class GamePlayUIManager : Behaviour, IResultScreen
 {
     /// <summary>The time scale while a result screen shows: the scene behind it all but stands still.</summary>
     public const float ResultTimeScale = 0.01f;
@@ -55,13 +59,9 @@ public sealed class GamePlayUIManager : Behaviour
         set => FailedFlag.Value = value;
     }
 
-    /// <summary>Whether the scene's complete or failed screen is showing.</summary>
-    public static bool ResultShowing()
-    {
-        var screens = instance;
-        return screens is not null && EngineObject.Exists(screens)
-            && ((screens.GameComletePanel?.activeInHierarchy ?? false) || (screens.GameFailedPanel?.activeInHierarchy ?? false));
-    }
+    /// <summary>Whether this scene's complete or failed screen is showing; what lies below the screens asks <see cref="ResultScreen"/>.</summary>
+    public bool Showing =>
+        EngineObject.Exists(this) && ((GameComletePanel?.activeInHierarchy ?? false) || (GameFailedPanel?.activeInHierarchy ?? false));
 
     public int RankLength = DefaultRankLength;
     public GameObject? PasuePanel;
@@ -103,15 +103,28 @@ public sealed class GamePlayUIManager : Behaviour
     /// <summary>The stars and bests of a win on the complete screen, if the screen has them.</summary>
     public ResultBests? Bests;
 
+    /// <summary>The level's result as it was frozen when the level ended; the bests are counted from it.</summary>
+    private LevelResult _result;
+
+    private GameEventListener<LevelResult>? _onLevelEnded;
+
     /// <summary>Scene start: publish, hide the screens that wait for their moment, full speed.</summary>
     protected override void Awake()
     {
         instance = this;
+        ResultScreen.Publish(this);
+        _onLevelEnded = OnLevelEnded;
+        GameEvents.ForHost.LevelEnded.Subscribe(_onLevelEnded);
         PasuePanel?.SetActive(false);
         GameComletePanel?.SetActive(false);
         GameFailedPanel?.SetActive(false);
         LoadingPanel?.SetActive(false);
         Time.timeScale = 1f;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onLevelEnded is not null) GameEvents.ForHost.LevelEnded.Unsubscribe(_onLevelEnded);
     }
 
     /// <summary>Picks up the level's verdict (a win first, then a loss), and the pause control.</summary>
@@ -202,7 +215,7 @@ public sealed class GamePlayUIManager : Behaviour
         int level = SavedProgress.CurrentLevel.Read();
         OpenNextLevel(level);
         ShowLevel(TextCompleteLevel, level);
-        Bests?.RecordWin(figures, level);
+        Bests?.RecordWin(_result, level);
         ShowWhatNextLeadsTo(level);
         Time.timeScale = ResultTimeScale;
         ADCalling.Instance?.GameWinPanel();
@@ -246,6 +259,8 @@ public sealed class GamePlayUIManager : Behaviour
         if (rank >= 0 && rank < RankNames.Length && !string.IsNullOrEmpty(RankNames[rank])) return RankNames[rank];
         return RankTitles.Of(rank) ?? RankTitles.Of(0)!;
     }
+
+    private void OnLevelEnded(in LevelResult result) => _result = result;
 
     private static bool IsShowing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
 

@@ -1,3 +1,4 @@
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 

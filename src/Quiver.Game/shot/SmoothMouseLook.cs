@@ -99,7 +99,7 @@ public sealed class SmoothMouseLook : Behaviour
         inputY = rotationY + recoilY;
         xQuaternion = Rotations.AngleAxis(rotationX + recoilX, YawAxis);
         yQuaternion = Rotations.AngleAxis(rotationY + recoilY, PitchAxis);
-        horizontalDelta = MathsEx.DeltaAngle(previousX, rotationX);
+        horizontalDelta = MathsKit.DeltaAngle(previousX, rotationX);
 
         if (!thirdPerson) TurnView(timeScale);
     }

@@ -198,11 +198,11 @@ public sealed class AudioSource : Behaviour
     internal void DropVoices()
     {
         var backend = System.Backend;
-        if (_voice >= 0) backend.Stop(_voice);
+        if (_voice >= 0) backend.StopVoice(_voice);
         _voice = -1;
         for (int i = 0; i < _oneShotCount; i++)
         {
-            if (_oneShots[i].voice >= 0) backend.Stop(_oneShots[i].voice);
+            if (_oneShots[i].voice >= 0) backend.StopVoice(_oneShots[i].voice);
             _oneShots[i].voice = -1;
         }
     }
@@ -233,7 +233,7 @@ public sealed class AudioSource : Behaviour
 
     private void StopMain()
     {
-        if (_voice >= 0) System.Backend.Stop(_voice);
+        if (_voice >= 0) System.Backend.StopVoice(_voice);
         _voice = -1;
         _playing = false;
         _scheduled = false;
@@ -243,7 +243,7 @@ public sealed class AudioSource : Behaviour
     private void DropOneShot(int index)
     {
         int voice = _oneShots[index].voice;
-        if (voice >= 0) System.Backend.Stop(voice);
+        if (voice >= 0) System.Backend.StopVoice(voice);
         _oneShotCount--;
         for (int i = index; i < _oneShotCount; i++) _oneShots[i] = _oneShots[i + 1];
         _oneShots[_oneShotCount] = default;

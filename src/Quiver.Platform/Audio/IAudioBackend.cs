@@ -13,9 +13,9 @@ public interface IAudioBackend : IDisposable
     double AudioClock { get; }
 
     /// <summary>Starts a voice of <paramref name="clip"/>; returns its number, or -1 when it cannot sound.</summary>
-    int Play(AudioClip clip, float volume, float pitch, bool loop);
+    int Play(AudioClip clip, float volume, float pitch, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
     bool IsPlaying(int voice);
 

@@ -37,15 +37,15 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>The loudness a listener hears from the voice: its volume times the overall volume.</summary>
     public float HeardVolume(int voice) => _voices[voice].stopped ? 0f : _voices[voice].volume * MasterVolume;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         if (!IsReady) return -1;
         int id = _voices.Count;
-        _voices.Add(new RecordedVoice(id, clip, volume, pitch, loop, AudioClock));
+        _voices.Add(new RecordedVoice(id, clip, volume, pitch, looping, AudioClock));
         return id;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (Known(voice)) _voices[voice].stopped = true;
     }

@@ -13,9 +13,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public float MasterVolume { get; set; } = 1f;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop) => -1;
+    public int Play(AudioClip clip, float volume, float pitch, bool looping) => -1;
 
-    public void Stop(int voice) { }
+    public void StopVoice(int voice) { }
 
     public bool IsPlaying(int voice) => false;
 

@@ -8,7 +8,7 @@ public sealed class GameObject : EngineObject
     private string _tag = "Untagged";
     private int _layer;
     internal readonly List<Component> components = new(4);
-    internal Scene? scene;
+    internal Scene? ownerScene;
     internal bool activeInHierarchyState;
 
     public string name { get; set; }
@@ -52,7 +52,7 @@ public sealed class GameObject : EngineObject
 
     public bool activeInHierarchy => activeInHierarchyState;
 
-    public Scene? Scene => scene;
+    public Scene? Scene => ownerScene;
 
     public bool CompareTag(string value) => string.Equals(_tag, value, StringComparison.Ordinal);
 

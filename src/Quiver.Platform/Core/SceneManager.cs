@@ -45,10 +45,10 @@ public sealed class SceneManager
     public SceneLoad LoadSceneAsync(int index)
     {
         _engine.MainThreadGuard.Check("SceneManager.LoadSceneAsync");
-        if (!_contents.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has this index.");
+        if (!_contents.TryGetValue(index, out var content)) throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has this index.");
         if (_pending is not null) CancelPending();
         _pending = new SceneLoad(index);
-        _engine.Log.Write($"Loading scene {index} ({_contents[index].Name})");
+        _engine.Log.Write($"Loading scene {index} ({content.Name})");
         return _pending;
     }
 
@@ -150,7 +150,7 @@ public sealed class SceneManager
     internal void AdoptNewRoot(GameObject go)
     {
         var scene = _buildingNow ?? _active;
-        go.scene = scene;
+        go.ownerScene = scene;
         scene.roots.Add(go);
     }
 
@@ -161,11 +161,11 @@ public sealed class SceneManager
         scene.roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => go.scene?.roots.Remove(go);
+    internal static void RemoveRoot(GameObject go) => go.ownerScene?.roots.Remove(go);
 
     internal void MakePersistent(GameObject root)
     {
-        if (ReferenceEquals(root.scene, _persistent)) return;
+        if (ReferenceEquals(root.ownerScene, _persistent)) return;
         RemoveRoot(root);
         root.transform.SetSceneRecursive(_persistent);
         _persistent.roots.Add(root);

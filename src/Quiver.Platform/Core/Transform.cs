@@ -249,15 +249,15 @@ public sealed class Transform : Component
         }
 
         var engine = Engine.Current;
-        if (_parent is null) engine.Scenes.RemoveRoot(gameObject);
+        if (_parent is null) SceneManager.RemoveRoot(gameObject);
         else _parent.children.Remove(this);
 
         _parent = newParent;
-        if (newParent is null) engine.Scenes.AddRoot(gameObject, gameObject.scene);
+        if (newParent is null) engine.Scenes.AddRoot(gameObject, gameObject.ownerScene);
         else
         {
             newParent.children.Add(this);
-            SetSceneRecursive(newParent.gameObject.scene);
+            SetSceneRecursive(newParent.gameObject.ownerScene);
         }
 
         if (worldPositionStays)
@@ -272,7 +272,7 @@ public sealed class Transform : Component
 
     internal void SetSceneRecursive(Scene? scene)
     {
-        gameObject.scene = scene;
+        gameObject.ownerScene = scene;
         for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(scene);
     }
 

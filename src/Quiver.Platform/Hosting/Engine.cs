@@ -86,7 +86,7 @@ public sealed class Engine : IDisposable
         Input = new TouchInput();
         Random = new RandomSource(options.Seed);
         CosmeticRandom = new RandomSource(RandomSource.DerivedSeed(options.Seed, RandomSource.CosmeticStream));
-        MainThread = new MainThreadQueue(options.TimeProvider);
+        MainThread = new MainThreadInbox(options.TimeProvider);
         Services = new ServiceHost(MainThread, options.TimeProvider, Log, options.HttpHandler);
         Ads = new AdNetworks(Services, options.AdFill);
         Prefs = new PreferencesStore(prefsPath, Log);
@@ -111,7 +111,7 @@ public sealed class Engine : IDisposable
     /// so a seeded run makes the same game draws whatever effects its scenes hold.
     /// </summary>
     public RandomSource CosmeticRandom { get; }
-    public MainThreadQueue MainThread { get; }
+    public MainThreadInbox MainThread { get; }
     public ServiceHost Services { get; }
 
     /// <summary>The ad networks, and what their ads show; while <see cref="AdScreen.IsCovered"/> the hosts run no frames.</summary>
@@ -233,6 +233,7 @@ public sealed class Engine : IDisposable
         finally
         {
             Prefs.Flush();
+            Prefs.Dispose();
             Audio.Dispose();
             Physics.Dispose();
             Log.Dispose();

@@ -10,8 +10,8 @@ namespace Quiver.Platform.Hosting;
 public abstract class Interlude
 {
     /// <summary>Moves on by <paramref name="realSeconds"/>; the controls hold this tick's presses. False once it is over.</summary>
-    public abstract bool Step(float realSeconds, Input.TouchInput controls);
+    public abstract bool Advance(float realSeconds, Input.TouchInput controls);
 
     /// <summary>Puts back what the interlude changed; called once, when it is over or cut short.</summary>
-    public abstract void End();
+    public abstract void Finish();
 }

@@ -23,7 +23,7 @@ public sealed class Interludes
         var ending = Current;
         if (ending is null) return;
         Current = null;
-        ending.End();
+        ending.Finish();
     }
 
     /// <summary>One tick of the interlude: the controls are read as a frame reads them, then the interlude moves on.</summary>
@@ -33,6 +33,6 @@ public sealed class Interludes
         if (interlude is null) return;
         _engine.Input.Latch(realSeconds);
         _engine.Audio.Update(realSeconds);
-        if (!interlude.Step(realSeconds, _engine.Input)) Stop();
+        if (!interlude.Advance(realSeconds, _engine.Input)) Stop();
     }
 }

@@ -54,7 +54,7 @@ public sealed class Lifecycle
     internal void RefreshActivation(GameObject go)
     {
         var parent = go.transform.parent;
-        bool active = go.activeSelf && !go.IsDestroyed && (parent is null ? _engine.Scenes.IsLive(go.scene) : parent.gameObject.activeInHierarchyState);
+        bool active = go.activeSelf && !go.IsDestroyed && (parent is null ? _engine.Scenes.IsLive(go.ownerScene) : parent.gameObject.activeInHierarchyState);
         if (active == go.activeInHierarchyState) return;
         go.activeInHierarchyState = active;
         // Handlers may destroy, add or move components and children: walk copies, and let each
@@ -216,7 +216,7 @@ public sealed class Lifecycle
         go.activeInHierarchyState = false;
         go.IsDestroyed = true;
         var parent = go.transform.parent;
-        if (parent is null) _engine.Scenes.RemoveRoot(go);
+        if (parent is null) SceneManager.RemoveRoot(go);
         else parent.children.Remove(go.transform);
     }
 

@@ -101,7 +101,7 @@ public sealed class TouchInput
             float target = axis.Raw;
             // Turning the other way starts from zero, as a stick snapping back through the middle would.
             if (target != 0f && axis.Smoothed != 0f && MathF.Sign(target) != MathF.Sign(axis.Smoothed)) axis.Smoothed = 0f;
-            axis.Smoothed = Maths.MathsEx.MoveTowards(axis.Smoothed, target, step);
+            axis.Smoothed = Maths.MathsKit.MoveTowards(axis.Smoothed, target, step);
         }
     }
 

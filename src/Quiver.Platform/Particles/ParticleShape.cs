@@ -4,7 +4,7 @@ using Quiver.Platform.App;
 namespace Quiver.Platform.Particles;
 
 /// <summary>The emitter's shape, in the system's own space (forward is +z).</summary>
-public readonly record struct ParticleShape(ParticleShapeKind kind, float radius, float angle, Vector3 box)
+public readonly record struct ParticleShape(ParticleShapeKind kind, float radius, float angle, Vector3 boxSize)
 {
     public static ParticleShape Point() => new(ParticleShapeKind.Point, 0f, 0f, Vector3.Zero);
 
@@ -30,9 +30,9 @@ public readonly record struct ParticleShape(ParticleShapeKind kind, float radius
                 return;
             case ParticleShapeKind.Box:
                 position = new Vector3(
-                    (random.Value - 0.5f) * box.X,
-                    (random.Value - 0.5f) * box.Y,
-                    (random.Value - 0.5f) * box.Z);
+                    (random.Value - 0.5f) * boxSize.X,
+                    (random.Value - 0.5f) * boxSize.Y,
+                    (random.Value - 0.5f) * boxSize.Z);
                 direction = Vector3.UnitZ;
                 return;
             default:

@@ -58,13 +58,13 @@ internal sealed class BodyRegistry
         _membershipDirty = true;
     }
 
-    public void RigidbodyDestroyed(Rigidbody rb)
+    public static void RigidbodyDestroyed(Rigidbody rb)
     {
         rb.body?.Remove();
         rb.body = null;
     }
 
-    public void ColliderDestroyed(Collider c)
+    public static void ColliderDestroyed(Collider c)
     {
         c.staticBody?.Remove();
         c.staticBody = null;

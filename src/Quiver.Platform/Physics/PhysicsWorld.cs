@@ -133,7 +133,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void ColliderDestroyed(Collider c)
     {
         _ignored.Forget(c);
-        Registry.ColliderDestroyed(c);
+        BodyRegistry.ColliderDestroyed(c);
     }
 
     public void Dispose() => _world.Dispose();

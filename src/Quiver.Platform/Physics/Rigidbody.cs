@@ -35,8 +35,8 @@ public sealed class Rigidbody : Component
     internal bool hasPendingForces;
     internal Vector3 targetPosition;
     internal Quaternion targetRotation = Quaternion.Identity;
-    internal Vector3 movePosition;
-    internal Quaternion moveRotation = Quaternion.Identity;
+    internal Vector3 pendingPosition;
+    internal Quaternion pendingRotation = Quaternion.Identity;
     internal bool hasMovePosition;
     internal bool hasMoveRotation;
     internal bool wakeRequested;
@@ -245,13 +245,13 @@ public sealed class Rigidbody : Component
     /// <summary>Moves a kinematic body to <paramref name="target"/> over the next step, pushing what is in its way.</summary>
     public void MovePosition(Vector3 target)
     {
-        movePosition = target;
+        pendingPosition = target;
         hasMovePosition = true;
     }
 
     public void MoveRotation(Quaternion target)
     {
-        moveRotation = Quaternion.Normalize(target);
+        pendingRotation = Quaternion.Normalize(target);
         hasMoveRotation = true;
     }
 
@@ -271,7 +271,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => Engine.Current.Physics.Registry.RigidbodyDisabled(this);
 
-    internal override void ReleaseEngineResources() => Engine.Current.Physics.Registry.RigidbodyDestroyed(this);
+    internal override void ReleaseEngineResources() => BodyRegistry.RigidbodyDestroyed(this);
 
     protected internal override void OnCloned(Component original)
     {

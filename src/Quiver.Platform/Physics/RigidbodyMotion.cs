@@ -109,8 +109,8 @@ internal static class RigidbodyMotion
                 }
                 rb.movedSinceEntering = true;
             }
-            if (rb.hasMovePosition) rb.targetPosition = rb.movePosition;
-            if (rb.hasMoveRotation) rb.targetRotation = rb.moveRotation;
+            if (rb.hasMovePosition) rb.targetPosition = rb.pendingPosition;
+            if (rb.hasMoveRotation) rb.targetRotation = rb.pendingRotation;
             Drive(body, rb.targetPosition, rb.targetRotation, dt);
         }
         else
@@ -119,8 +119,8 @@ internal static class RigidbodyMotion
             if (rb.hasMovePosition || rb.hasMoveRotation)
             {
                 body.Teleport(
-                    rb.hasMovePosition ? rb.movePosition : body.Native.Position.ToNumerics(),
-                    rb.hasMoveRotation ? rb.moveRotation : body.Native.Orientation.ToNumerics());
+                    rb.hasMovePosition ? rb.pendingPosition : body.Native.Position.ToNumerics(),
+                    rb.hasMoveRotation ? rb.pendingRotation : body.Native.Orientation.ToNumerics());
                 rb.hasMovePosition = rb.hasMoveRotation = false;
             }
             if (rb.wakeRequested && !body.Native.IsActive) body.Native.SetActivationState(true);

@@ -34,7 +34,7 @@ public sealed class ServiceHost : IDisposable
     private bool _disposed;
 
     /// <param name="httpHandler">Carries the requests; null for the network. The host disposes it.</param>
-    public ServiceHost(MainThreadQueue mainThread, TimeProvider time, GameLog log,
+    public ServiceHost(MainThreadInbox mainThread, TimeProvider time, GameLog log,
         HttpMessageHandler? httpHandler = null, TimeSpan? requestTimeout = null, long maxResponseBytes = DefaultMaxResponseBytes)
     {
         MainThread = mainThread;
@@ -52,7 +52,7 @@ public sealed class ServiceHost : IDisposable
     }
 
     /// <summary>The queue the game's handlers are reached through; prefer <see cref="Post(Action)"/>.</summary>
-    public MainThreadQueue MainThread { get; }
+    public MainThreadInbox MainThread { get; }
 
     /// <summary>Real time, for load latencies, throttle windows and time-outs.</summary>
     public TimeProvider Time { get; }

@@ -15,7 +15,7 @@ namespace Quiver.Platform.Storage;
 /// sections a newer game wrote are kept and written back. When the disk refuses a write, the values stay in memory, the game goes on, and the
 /// store tries again at the next change.
 /// </summary>
-public sealed class PreferencesStore
+public sealed class PreferencesStore : IDisposable
 {
     /// <summary>A file larger than this is not a preferences file (the game's own is a few kilobytes; a newer game's sections fit many times over).</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
@@ -52,6 +52,13 @@ public sealed class PreferencesStore
 
     /// <summary>How many times the file has been written; a frame without a change adds nothing.</summary>
     public int FileWrites { get; private set; }
+
+    /// <summary>Lets go of the writer the file is written with; the values themselves need nothing.</summary>
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
 
     public int GetInt(string key, int defaultValue) => _values.Ints.TryGetValue(key, out int v) ? v : defaultValue;
 

@@ -6,16 +6,16 @@ public sealed class TimeState
     /// <summary>The longest frame the game clock will take in one go, so a stall does not fire a burst of steps.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
-    public float timeScale = 1f;
-    public float time;
-    public float unscaledTime;
-    public float deltaTime;
-    public float unscaledDeltaTime;
-    public float smoothDeltaTime = 1f / 60f;
-    public float realtimeSinceStartup;
-    public float fixedDeltaTime = 0.02f;
-    public float fixedTime;
-    public int frameCount;
+    public float timeScale { get; set; } = 1f;
+    public float time { get; set; }
+    public float unscaledTime { get; set; }
+    public float deltaTime { get; set; }
+    public float unscaledDeltaTime { get; set; }
+    public float smoothDeltaTime { get; set; } = 1f / 60f;
+    public float realtimeSinceStartup { get; set; }
+    public float fixedDeltaTime { get; set; } = 0.02f;
+    public float fixedTime { get; set; }
+    public int frameCount { get; set; }
 
     /// <summary>Moves the clocks on by one frame of <paramref name="realSeconds"/>.</summary>
     internal void Advance(float realSeconds)

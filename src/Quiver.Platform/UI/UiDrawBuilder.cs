@@ -1,9 +1,9 @@
 namespace Quiver.Platform.UI;
 
 /// <summary>Walks the canvases in drawing order and has every visible graphic add its draw commands.</summary>
-internal sealed class UiDrawBuilder
+internal static class UiDrawBuilder
 {
-    public void Build(CanvasList canvases, in ScreenRect window, UiSystem ui, UiDrawList list)
+    public static void Build(CanvasList canvases, in ScreenRect window, UiSystem ui, UiDrawList list)
     {
         list.Clear();
         for (int c = 0; c < canvases.Count; c++)

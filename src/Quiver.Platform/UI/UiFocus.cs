@@ -30,7 +30,6 @@ internal sealed class UiFocus
 
     private readonly Engine _engine;
     private readonly UiSystem _ui;
-    private readonly UiRaycaster _raycaster = new();
     private readonly List<FocusCandidate> _seen = new();
     private readonly List<FocusCandidate> _reachable = new();
     private readonly List<Behaviour> _remembered = new();
@@ -115,7 +114,7 @@ internal sealed class UiFocus
         {
             var candidate = _seen[i];
             var r = candidate.Rect;
-            var hit = _raycaster.Raycast(canvases, window, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+            var hit = UiRaycaster.Raycast(canvases, window, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
             if (hit is not null && Owns(candidate.Control, hit)) _reachable.Add(candidate);
         }
         ChooseIfNeeded();

@@ -5,9 +5,9 @@ namespace Quiver.Platform.UI;
 /// point, so later siblings and higher canvases come first. Groups that do not block raycasts,
 /// or are fully transparent, are passed through.
 /// </summary>
-internal sealed class UiRaycaster
+internal static class UiRaycaster
 {
-    public Graphic? Raycast(CanvasList canvases, in ScreenRect window, float x, float y)
+    public static Graphic? Raycast(CanvasList canvases, in ScreenRect window, float x, float y)
     {
         for (int c = canvases.Count - 1; c >= 0; c--)
         {

@@ -14,8 +14,6 @@ public sealed class UiSystem
     private readonly Engine _engine;
     private readonly CanvasList _canvases = new();
     private readonly PointerState _pointer = new();
-    private readonly UiRaycaster _raycaster = new();
-    private readonly UiDrawBuilder _drawBuilder = new();
     private readonly ITextMeasurer _estimate = new EstimatedTextMeasurer();
     private ITextMeasurer _measurer;
     private readonly UiFocus _focus;
@@ -113,7 +111,7 @@ public sealed class UiSystem
     public Graphic? Raycast(float x, float y)
     {
         _canvases.Sort();
-        return _raycaster.Raycast(_canvases, Window, x, y);
+        return UiRaycaster.Raycast(_canvases, Window, x, y);
     }
 
     /// <summary>Clicks <paramref name="button"/> as the pointer would: only when it is pressable and the groups above it let the pointer through.</summary>
@@ -128,7 +126,7 @@ public sealed class UiSystem
     public void BuildDrawList(UiDrawList list)
     {
         _canvases.Sort();
-        _drawBuilder.Build(_canvases, Window, this, list);
+        UiDrawBuilder.Build(_canvases, Window, this, list);
     }
 
     internal void Register(Canvas canvas) => _canvases.Add(canvas);

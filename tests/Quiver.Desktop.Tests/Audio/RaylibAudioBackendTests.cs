@@ -27,7 +27,7 @@ public sealed class RaylibAudioBackendTests
         if (!backend.IsReady)
         {
             Assert.Single(log.Lines, l => l == RaylibAudioBackend.NoDeviceLine);
-            Assert.Equal(-1, backend.Play(clip, 1f, 1f, loop: false));
+            Assert.Equal(-1, backend.Play(clip, 1f, 1f, looping: false));
             Thread.Sleep(20);
             Assert.Equal(0d, backend.AudioClock);
             Assert.False(backend.IsPlaying(0));
@@ -35,15 +35,15 @@ public sealed class RaylibAudioBackendTests
         }
 
         Assert.DoesNotContain(RaylibAudioBackend.NoDeviceLine, log.Lines);
-        int first = backend.Play(clip, 1f, 1f, loop: false);
-        int second = backend.Play(clip, 0.5f, 1.5f, loop: false);
+        int first = backend.Play(clip, 1f, 1f, looping: false);
+        int second = backend.Play(clip, 0.5f, 1.5f, looping: false);
         Assert.True(first >= 0 && second >= 0 && first != second);
         Assert.True(backend.IsPlaying(first) && backend.IsPlaying(second));
-        backend.Stop(first);
+        backend.StopVoice(first);
         Assert.False(backend.IsPlaying(first));
         Assert.True(backend.IsPlaying(second));
         // The stopped voice's slot is reused, and its old number no longer reaches it.
-        int third = backend.Play(clip, 1f, 1f, loop: false);
+        int third = backend.Play(clip, 1f, 1f, looping: false);
         Assert.False(backend.IsPlaying(first));
         Assert.True(backend.IsPlaying(third));
         Assert.True(backend.AudioClock > 0d);

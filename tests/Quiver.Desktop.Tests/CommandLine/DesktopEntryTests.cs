@@ -1,6 +1,6 @@
 using Quiver.Desktop.Install;
 using Quiver.Desktop.Tests.Support;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Desktop.Tests.CommandLine;
 

@@ -3,8 +3,8 @@ using Quiver.Desktop.Rendering;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Desktop.UI;
 using Quiver.Game;
-using Quiver.Game.Screens.Progress;
-using Quiver.Platform;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Rendering;
@@ -15,7 +15,7 @@ using Color = Quiver.Platform.Color;
 namespace Quiver.Desktop.Tests.Diagnostics;
 
 /// <summary>What the window holds natively comes back to where it was when a level is loaded again or an ad has gone.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class NativeHoldingsTests : IDisposable
 {
     private const int FramesToArm = 200;
@@ -126,7 +126,7 @@ public sealed class NativeHoldingsTests : IDisposable
     {
         var p = new Picture(name, 4, 4);
         for (int y = 0; y < 4; y++)
-        for (int x = 0; x < 4; x++) p.SetPixel(x, y, c);
+            for (int x = 0; x < 4; x++) p.SetPixel(x, y, c);
         return p;
     }
 

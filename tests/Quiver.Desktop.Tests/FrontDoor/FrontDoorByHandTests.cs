@@ -47,7 +47,7 @@ public sealed class FrontDoorByHandTests : IDisposable
         Assert.True(won, "no won level in four minutes of play; pressed: " + string.Join(", ", player.Pressed) + "\n" + string.Join("\n", host.Engine.Log.Lines.TakeLast(20)));
         // The splash's Skip, Play on the menu, the highest open level on the map: each screen opened on its main action.
         // A first start asks about the player's data first; the answer as it stands (nothing allowed) is one press away.
-        Assert.Equal(new[] { "ButtonSkipSplash", Quiver.Game.Content.Scenes.Menu.ConsentDialog.SaveButton, "ButtonPlay", "ButtonLevel1" }, player.Pressed.Take(4));
+        Assert.Equal(new[] { "ButtonSkipSplash", Quiver.Game.Ads.Consent.ConsentDialog.SaveButton, "ButtonPlay", "ButtonLevel1" }, player.Pressed.Take(4));
         Assert.Contains("Level 0 complete", string.Join("\n", host.Engine.Log.Lines));
         Assert.True(player.Shots >= 2, $"{player.Shots} arrows");
         Assert.True(player.FurthestLeft <= -HandsOnlyPlayer.LookRound, $"the view turned only {player.FurthestLeft}° to the left");

@@ -2,14 +2,15 @@ using System.Numerics;
 using Quiver.Desktop.Input;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
-using Quiver.Game.Rig.Autoplay;
-using Quiver.Game.Screens.Settings;
+using Quiver.Autoplay.Aiming;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
 using Quiver.Platform.Maths;
-using Quiver.Platform.Rendering;
 
 namespace Quiver.Desktop.Tests.FrontDoor;
 
@@ -166,6 +167,6 @@ internal sealed class HandsOnlyPlayer
         float pitch = Ballistics.LaunchAngle(speed, horizontal, delta.Y) * Rotations.Rad2Deg;
         float yaw = MathF.Atan2(delta.X, delta.Z) * Rotations.Rad2Deg;
         float baseYaw = Rotations.ToEuler(look.originalRotation).Y;
-        return (MathsEx.DeltaAngle(baseYaw, yaw), pitch);
+        return (MathsKit.DeltaAngle(baseYaw, yaw), pitch);
     }
 }

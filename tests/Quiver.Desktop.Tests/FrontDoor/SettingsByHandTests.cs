@@ -1,7 +1,8 @@
 using Quiver.Desktop.Input;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Game;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;

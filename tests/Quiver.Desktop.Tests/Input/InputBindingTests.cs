@@ -1,10 +1,7 @@
-using System.Numerics;
 using Quiver.Desktop.Input;
-using Quiver.Game.Screens.Settings;
-using Quiver.Platform;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
-using Quiver.Platform.UI;
 
 namespace Quiver.Desktop.Tests.Input;
 
@@ -125,7 +122,10 @@ public sealed class InputBindingTests : IDisposable
         Frame(new InputSnapshot
         {
             GamepadAvailable = true,
-            LeftStickX = 0.5f, LeftStickY = -0.75f, RightStickX = -0.25f, RightStickY = 0.5f,
+            LeftStickX = 0.5f,
+            LeftStickY = -0.75f,
+            RightStickX = -0.25f,
+            RightStickY = 0.5f,
             PadDown = Pad(PadButton.DpadLeft, PadButton.DpadUp),
         });
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quiver.Desktop.Input;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Quiver.Desktop.Tests.Support;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 using Quiver.IconWriter;
 
 namespace Quiver.Desktop.Tests.Install;

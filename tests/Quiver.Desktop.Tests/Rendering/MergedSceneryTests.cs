@@ -7,7 +7,7 @@ using Quiver.Platform.Hosting;
 namespace Quiver.Desktop.Tests.Rendering;
 
 /// <summary>A level's still scenery drawn merged looks as it does drawn part by part, in far fewer draws.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class MergedSceneryTests : IDisposable
 {
     private readonly RaylibWindowFixture _window;

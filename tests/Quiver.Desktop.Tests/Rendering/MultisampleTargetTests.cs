@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quiver.Desktop.Tests.Rendering;
 
 /// <summary>A frame drawn into the multisampled picture reaches the window resolved: its edges blend.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class MultisampleTargetTests
 {
     private const int W = RaylibWindowFixture.Width, H = RaylibWindowFixture.Height;

@@ -9,7 +9,7 @@ using Quiver.Platform.Rendering;
 namespace Quiver.Desktop.Tests.Rendering;
 
 /// <summary>The 3D pass drawn in this process's window and read back pixel by pixel.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class SceneRendererTests : IDisposable
 {
     private const int W = RaylibWindowFixture.Width, H = RaylibWindowFixture.Height;

@@ -4,7 +4,7 @@ namespace Quiver.Desktop.Tests.Support;
 
 /// <summary>
 /// One small Raylib window for the in-process drawing tests. Raylib has one window per process, and
-/// a few tests of <see cref="DrawingCollection"/> open the program's own window instead: they close
+/// a few tests of <see cref="DrawingTurns"/> open the program's own window instead: they close
 /// the small one for as long as theirs is open (<see cref="MakeWayForOwnWindow"/>), and the collection
 /// runs its tests one at a time, so the two never meet. Nothing opens where no display is set; those
 /// tests are skipped.

@@ -1,6 +1,5 @@
 using Quiver.Desktop.Tests.Support;
 using Quiver.Desktop.UI;
-using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Rendering;
 using Quiver.Platform.UI;
@@ -10,7 +9,7 @@ using Color = Quiver.Platform.Color;
 namespace Quiver.Desktop.Tests.UI;
 
 /// <summary>The screens' draw list painted in this process's window and read back.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class UiPainterTests : IDisposable
 {
     private readonly RaylibWindowFixture _window;

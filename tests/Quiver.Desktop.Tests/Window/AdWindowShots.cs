@@ -3,10 +3,8 @@ using Quiver.Desktop.Hosting;
 using Quiver.Desktop.Tests.Support;
 using Quiver.Game;
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
-using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
 

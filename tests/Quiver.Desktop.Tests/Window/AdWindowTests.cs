@@ -5,7 +5,7 @@ using Quiver.Platform.Services.Ads;
 namespace Quiver.Desktop.Tests.Window;
 
 /// <summary>The ads as the window shows them over a level, and the game suspended under a video.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class AdWindowTests : IClassFixture<AdWindowShots>
 {
     private readonly AdWindowShots _shots;

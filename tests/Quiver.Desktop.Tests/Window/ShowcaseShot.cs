@@ -1,7 +1,8 @@
+using Quiver.SceneKit;
 using Quiver.Desktop.Hosting;
 using Quiver.Desktop.Tests.Support;
-using Quiver.Game;
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Core;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Desktop.Tests.Window;

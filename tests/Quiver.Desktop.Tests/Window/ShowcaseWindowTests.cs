@@ -3,7 +3,7 @@ using Quiver.Desktop.Tests.Support;
 namespace Quiver.Desktop.Tests.Window;
 
 /// <summary>The program's window host drawing the engine showcase: what a player would see in the saved picture.</summary>
-[Collection(DrawingCollection.Name)]
+[Collection(DrawingTurns.Name)]
 public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseShot>
 {
     // The rows of the picture that show only the world, between the caption and the bottom controls.

@@ -1,5 +1,5 @@
 using Quiver.Desktop.Tests.Support;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Desktop.Tests.Window;
 

@@ -1,5 +1,5 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.Menu;
 using Quiver.Platform;
 using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;

@@ -1,5 +1,4 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Content;
 using Quiver.Platform;
 using Quiver.Platform.Services;
 
@@ -37,7 +36,7 @@ public sealed class AdConfigurationTests
         AssertSeeded();
         Assert.False(Prefs.HasKey("AdmobBanner"));
         Assert.Equal(1, f.Engine.Prefs.FileWrites);
-        Assert.True(f.Config.Status);
+        Assert.True(ServicesFixture.Config.Status);
         Assert.Equal(0, f.Count(AdsSetup.AppID)); // nothing copied before the first frame
     }
 
@@ -45,12 +44,12 @@ public sealed class AdConfigurationTests
     public void AFirstStartWithoutNetworkEndsWithTheSeededFlagsAndIds()
     {
         using var f = new ServicesFixture(remoteSource: null);
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the failed fetch");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the failed fetch");
         f.Host.RunFrames(3);
         Assert.Contains("Fetch failed for unknown reason ", f.Engine.Log.Lines);
         Assert.Equal(1, f.Count(AdsSetup.AppID)); // the first frame's copy only
         AssertSeeded();
-        Assert.False(f.Config.Status);
+        Assert.False(ServicesFixture.Config.Status);
     }
 
     [Fact]
@@ -71,7 +70,7 @@ public sealed class AdConfigurationTests
             Assert.Equal("remote", Prefs.GetString("Store", ""));
             Assert.Equal("false", Prefs.GetString("GamePause", ""));
             Assert.Equal("", Prefs.GetString("APPID", "")); // copied as it came
-            Assert.False(later.Config.Status);
+            Assert.False(ServicesFixture.Config.Status);
         }
         finally
         {
@@ -86,8 +85,8 @@ public sealed class AdConfigurationTests
         using var f = new ServicesFixture(remoteSource: served.Path);
         f.Host.RunFrame();
         Assert.Equal(1, f.Count(AdsSetup.AppID));
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch");
-        f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the fetch");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastActivation, "the activation");
         f.Host.RunFrame();
 
         Assert.Equal(1, f.Count("ca-app-pub-2222222222222222~3333333333"));
@@ -116,16 +115,16 @@ public sealed class AdConfigurationTests
         }
         Assert.False(Prefs.HasKey("firsttime"));
         Assert.False(Prefs.HasKey("APPID"));
-        Assert.Equal(adInitialize.TestAppId, f.Config.AppID);
-        Assert.Equal(adInitialize.TestBannerId, f.Config.AdmobRect1);
-        Assert.Equal(adInitialize.TestRewardedId, f.Config.admobRewardedVideo);
-        Assert.Equal(AdsSetup.zomiid, f.Config.zomiid);
+        Assert.Equal(adInitialize.TestAppId, ServicesFixture.Config.AppID);
+        Assert.Equal(adInitialize.TestBannerId, ServicesFixture.Config.AdmobRect1);
+        Assert.Equal(adInitialize.TestRewardedId, ServicesFixture.Config.admobRewardedVideo);
+        Assert.Equal(AdsSetup.zomiid, ServicesFixture.Config.zomiid);
         Assert.Equal(0, f.Engine.Prefs.FileWrites);
 
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch");
-        f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the fetch");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastActivation, "the activation");
         f.Host.RunFrames(3);
-        Assert.True(f.Config.Status); // raised, and ignored
+        Assert.True(ServicesFixture.Config.Status); // raised, and ignored
         Assert.Equal("true", Prefs.GetString("Store", ""));
         Assert.Equal(0, f.Count(adInitialize.TestAppId));
 
@@ -148,7 +147,7 @@ public sealed class AdConfigurationTests
     public void SteadyFramesAfterTheStartUpAllocateNothing()
     {
         using var f = new ServicesFixture();
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the failed fetch");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the failed fetch");
         // Past the splash interstitial (its load, its two seconds and its close) and the push token.
         f.RunUntil(() => f.Count("Received Registration Token: ") == 1 && f.Screen.CoversShown == 1 && !f.Screen.IsCovered, "the splash ad and the token");
         f.Host.RunFrames(60);

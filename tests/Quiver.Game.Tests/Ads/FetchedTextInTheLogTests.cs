@@ -68,7 +68,7 @@ public sealed class FetchedTextInTheLogTests
             Assert.Single(f.Engine.Log.Lines, l => l.StartsWith("Remote config file was unreadable and was moved to ", StringComparison.Ordinal));
             Assert.DoesNotContain(f.Engine.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
             Assert.Equal("", f.Errors.ToString());
-            Assert.False(f.Config.Status);
+            Assert.False(ServicesFixture.Config.Status);
         }
         Assert.False(File.Exists(kept));
         Assert.Single(Directory.GetFiles(dataDir, RemoteConfigService.FileName + ".corrupt-*"));

@@ -1,5 +1,4 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Content;
 using Quiver.Platform;
 using Quiver.Platform.Services;
 
@@ -12,11 +11,11 @@ public sealed class FireBaseConfigTests
     private static ServicesFixture Started(ScriptedSuite suite, DependencyStatus check = DependencyStatus.Available, bool debugLog = true)
     {
         var f = new ServicesFixture(scripted: suite);
-        f.Services.isDebugLog = debugLog;
+        ServicesFixture.Services.isDebugLog = debugLog;
         f.Host.RunFrame();
-        Assert.False(f.Config.Status);
+        Assert.False(ServicesFixture.Config.Status);
         suite.Check.SetResult(check);
-        f.AwaitThenFrame(() => f.Services.StartUp, "the start-up after the dependency check");
+        f.AwaitThenFrame(() => ServicesFixture.Services.StartUp, "the start-up after the dependency check");
         return f;
     }
 
@@ -26,7 +25,7 @@ public sealed class FireBaseConfigTests
         var suite = new ScriptedSuite();
         using var f = Started(suite);
 
-        Assert.Equal(DependencyStatus.Available, f.Services.dependencyStatus);
+        Assert.Equal(DependencyStatus.Available, ServicesFixture.Services.dependencyStatus);
         Assert.Equal(new[] { "Remote config ready!", "Fetching data...", "Enabling data collection.", "Set user properties." },
             f.LinesFrom("Remote config ready!"));
         Assert.Equal(new[]
@@ -61,7 +60,7 @@ public sealed class FireBaseConfigTests
         using var f = new ServicesFixture(testAds: true, scripted: suite);
         f.Host.RunFrame();
         suite.Check.SetResult(DependencyStatus.Available);
-        f.AwaitThenFrame(() => f.Services.StartUp, "the start-up");
+        f.AwaitThenFrame(() => ServicesFixture.Services.StartUp, "the start-up");
         var defaults = new Dictionary<string, string>(suite.Defaults!);
         Assert.Equal(adInitialize.TestAppId, defaults["APPID"]);
         Assert.Equal(adInitialize.TestInterstitialId, defaults["PauseInterstitial"]);
@@ -77,7 +76,7 @@ public sealed class FireBaseConfigTests
         var suite = new ScriptedSuite();
         using var f = Started(suite, DependencyStatus.UnavailableMissing, debugLog);
 
-        Assert.Equal(DependencyStatus.UnavailableMissing, f.Services.dependencyStatus);
+        Assert.Equal(DependencyStatus.UnavailableMissing, ServicesFixture.Services.dependencyStatus);
         Assert.Empty(suite.CallsMade());
         Assert.Empty(f.LinesFrom("Remote config ready!"));
         var line = "Could not resolve all Firebase dependencies: UnavailableMissing";
@@ -111,13 +110,13 @@ public sealed class FireBaseConfigTests
         if (end == "faulted") fetch.SetException(new RemoteConfigFetchException(reason, "refused"));
         else if (end == "cancelled") fetch.SetCanceled();
         else fetch.SetResult();
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch's completion");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the fetch's completion");
         f.Host.RunFrames(3);
 
         var outcome = f.LinesFrom("Fetching data...").FindAll(l => l.StartsWith("Fetch ", StringComparison.Ordinal) || l.StartsWith("Latest ", StringComparison.Ordinal));
         Assert.Equal(lines, outcome);
         Assert.Equal(0, suite.Activations);
-        Assert.False(f.Config.Status);
+        Assert.False(ServicesFixture.Config.Status);
         Assert.Equal(copies, f.Count(AdsSetup.AppID));
     }
 
@@ -129,21 +128,21 @@ public sealed class FireBaseConfigTests
         suite.Values["APPID"] = "ca-app-pub-1111111111111111~2222222222";
         suite.Info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue);
         suite.Fetches[0].SetResult();
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch's completion");
-        f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the fetch's completion");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastActivation, "the activation");
         f.Host.RunFrames(5);
 
         Assert.Contains("Fetch completed successfully!", f.Engine.Log.Lines);
         Assert.Equal(1, suite.Activations);
-        Assert.False(f.Config.Status);
+        Assert.False(ServicesFixture.Config.Status);
         Assert.Equal(1, f.Count("ca-app-pub-1111111111111111~2222222222"));
         Assert.Equal("ca-app-pub-1111111111111111~2222222222", Prefs.GetString("APPID", ""));
 
         // A second fetch of the run, through FetchFireBase, hands over once more.
-        f.Services.FetchFireBase();
+        ServicesFixture.Services.FetchFireBase();
         suite.Fetches[1].SetResult();
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the second fetch's completion");
-        f.AwaitThenFrame(() => f.Services.LastActivation, "the second activation");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the second fetch's completion");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastActivation, "the second activation");
         f.Host.RunFrames(5);
         Assert.Equal(2, suite.Activations);
         Assert.Equal(2, f.Count("ca-app-pub-1111111111111111~2222222222"));
@@ -155,7 +154,7 @@ public sealed class FireBaseConfigTests
         var suite = new ScriptedSuite();
         using var f = new ServicesFixture(scripted: suite);
         // The ad configuration lives in a scene here, so each load of the scene makes a new one.
-        EngineObject.Destroy(f.Config.gameObject);
+        EngineObject.Destroy(ServicesFixture.Config.gameObject);
         f.Engine.Scenes.Register(0, new TestScene(() =>
         {
             var config = new GameObject("adInitialize");
@@ -164,33 +163,33 @@ public sealed class FireBaseConfigTests
             config.SetActive(true);
         }));
         f.Engine.Scenes.LoadSceneNow(0);
-        var atStartUp = f.Config;
+        var atStartUp = ServicesFixture.Config;
         f.Host.RunFrame();
         suite.Check.SetResult(DependencyStatus.Available);
-        f.AwaitThenFrame(() => f.Services.StartUp, "the start-up after the dependency check");
+        f.AwaitThenFrame(() => ServicesFixture.Services.StartUp, "the start-up after the dependency check");
 
         f.Engine.Scenes.LoadSceneNow(0);
         f.Host.RunFrames(2);
-        Assert.NotSame(atStartUp, f.Config);
+        Assert.NotSame(atStartUp, ServicesFixture.Config);
         Assert.False(EngineObject.Exists(atStartUp));
 
         suite.Values["APPID"] = "ca-app-pub-1111111111111111~2222222222";
         suite.Info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue);
         suite.Fetches[0].SetResult();
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch's completion");
-        f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the fetch's completion");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastActivation, "the activation");
         f.Host.RunFrames(3);
 
         Assert.Equal(1, f.Count("ca-app-pub-1111111111111111~2222222222"));
         Assert.Equal("ca-app-pub-1111111111111111~2222222222", Prefs.GetString("APPID", ""));
-        Assert.False(f.Config.Status);
+        Assert.False(ServicesFixture.Config.Status);
     }
 
     [Fact]
     public void OnlyTheFirstServicesObjectStaysAndTheAccessorFindsItWhenNoneIsSet()
     {
         using var f = new ServicesFixture();
-        var first = f.Services;
+        var first = ServicesFixture.Services;
         var second = new GameObject("FireBaseConfig").AddComponent<FireBaseConfig>();
         f.Host.RunFrame();
         Assert.False(EngineObject.Exists(second));

@@ -100,10 +100,10 @@ public sealed class PlayerConsentTests
     {
         var suite = new ScriptedSuite();
         using var f = new ServicesFixture(scripted: suite, usageData: null);
-        f.Services.isDebugLog = true;
+        ServicesFixture.Services.isDebugLog = true;
         f.Host.RunFrame();
         suite.Check.SetResult(DependencyStatus.Available);
-        f.AwaitThenFrame(() => f.Services.StartUp, "the start-up after the dependency check");
+        f.AwaitThenFrame(() => ServicesFixture.Services.StartUp, "the start-up after the dependency check");
         Assert.DoesNotContain("Enabling data collection.", f.Engine.Log.Lines);
         Assert.DoesNotContain(suite.CallsMade(), c => c.StartsWith("collection", StringComparison.Ordinal));
 

@@ -22,8 +22,8 @@ public sealed class RemoteConfigOverHttpTests : IDisposable
     /// <summary>A start that lets its one fetch end, and the hand-over after it, if any.</summary>
     private static void RunFetch(ServicesFixture f)
     {
-        f.AwaitThenFrame(() => f.Services.LastFetch, "the fetch's end");
-        if (f.Services.LastActivation is not null) f.AwaitThenFrame(() => f.Services.LastActivation, "the activation");
+        f.AwaitThenFrame(() => ServicesFixture.Services.LastFetch, "the fetch's end");
+        if (ServicesFixture.Services.LastActivation is not null) f.AwaitThenFrame(() => ServicesFixture.Services.LastActivation, "the activation");
         f.Host.RunFrames(2);
     }
 
@@ -71,8 +71,8 @@ public sealed class RemoteConfigOverHttpTests : IDisposable
             Assert.Contains(lines, l => l.StartsWith("Remote config fetch failed: ", StringComparison.Ordinal));
             Assert.Contains("Fetch encountered an error.", lines);
             Assert.Contains("Fetch failed for unknown reason ", lines);
-            Assert.Null(f.Services.LastActivation);
-            Assert.False(f.Config.Status);
+            Assert.Null(ServicesFixture.Services.LastActivation);
+            Assert.False(ServicesFixture.Config.Status);
         }
         Assert.Equal(Encoding.UTF8.GetString(before), Encoding.UTF8.GetString(File.ReadAllBytes(PrefsFile)));
         Assert.False(File.Exists(Path.Combine(_dataDir, RemoteConfigService.FileName)));

@@ -1,6 +1,4 @@
 using Quiver.Game.Ads;
-using Quiver.Game.Content;
-using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;
@@ -52,9 +50,9 @@ internal sealed class ServicesFixture : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    public adInitialize Config => adInitialize.Instance!;
+    public static adInitialize Config => adInitialize.Instance!;
 
-    public FireBaseConfig Services => FireBaseConfig.Instance!;
+    public static FireBaseConfig Services => FireBaseConfig.Instance!;
 
     public AdScreen Screen => Engine.Ads.Screen;
 

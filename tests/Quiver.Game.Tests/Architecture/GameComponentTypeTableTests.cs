@@ -4,13 +4,14 @@ using Quiver.Platform.Tests.Core;
 namespace Quiver.Game.Tests.Architecture;
 
 /// <summary>
-/// The game's component types as the engine knows them from the tables generated at build time:
+/// The game's component types (and the bot's) as the engine knows them from the tables generated at build time:
 /// the same frame steps, operations and copied fields that reflection sees, for every one of them.
 /// A trimmed release runs by these tables alone.
 /// </summary>
 public sealed class GameComponentTypeTableTests
 {
-    public static IEnumerable<object[]> GameComponentTypes() => ComponentTypeReflection.ComponentTypesOf(typeof(QuiverGame).Assembly);
+    public static IEnumerable<object[]> GameComponentTypes() =>
+        ComponentTypeReflection.ComponentTypesOf(typeof(QuiverGame).Assembly).Concat(ComponentTypeReflection.ComponentTypesOf(typeof(Quiver.Autoplay.AutoplayBot).Assembly));
 
     [Theory]
     [MemberData(nameof(GameComponentTypes))]

@@ -1,3 +1,4 @@
+using Quiver.Autoplay;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -106,7 +107,7 @@ public sealed class AutoplayRun
             afterFrame?.Invoke(engine);
         };
         beforeStart?.Invoke(host.Engine);
-        host.Start(new QuiverGame(new GameStart { Level = fromLevel, Autoplay = true, AutoplayFailEvery = failEvery, AutoplaySkill = skill, AutoplayLevels = levelLimit, FollowReport = follow }));
+        host.Start(new AutoplayGame(new GameStart { Level = fromLevel, FollowReport = follow }, new AutoplayStart { FailEvery = failEvery, Skill = skill, Levels = levelLimit }));
         int read = 0;
         bool finished = false;
         while (host.FramesRun < FrameLimit && !host.Engine.App.QuitRequested && (results is null || parsed.Count < results))

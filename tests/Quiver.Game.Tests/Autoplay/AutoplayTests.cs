@@ -1,4 +1,4 @@
-using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Tables;
 using Quiver.Game.Level;
 using Xunit.Abstractions;
 

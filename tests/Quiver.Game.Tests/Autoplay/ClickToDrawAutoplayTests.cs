@@ -1,6 +1,5 @@
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Rig;
-using Quiver.Platform;
 using Xunit.Abstractions;
 
 namespace Quiver.Game.Tests.Autoplay;

@@ -1,4 +1,5 @@
-using Quiver.Game.Rig.Autoplay;
+using Quiver.Autoplay;
+using Quiver.Autoplay.Aiming;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
@@ -69,7 +70,7 @@ public sealed class HumanAimTests
     public void SkillZeroStartsTheExactBotAndAnyOtherAHumanHand(float skill, bool human)
     {
         using var host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, Seed = 1, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
-        host.Start(new QuiverGame(new GameStart { Level = 3, Autoplay = true, AutoplaySkill = skill }));
+        host.Start(new AutoplayGame(new GameStart { Level = 3 }, new AutoplayStart { Skill = skill }));
         var bot = EngineObject.FindObjectOfType<AutoplayBot>();
         Assert.NotNull(bot);
         Assert.Equal(human, bot.Human is not null);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Level;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 
 namespace Quiver.Game.Tests.Autoplay;

@@ -13,7 +13,7 @@ public sealed class StrongestBowAutoplayTests
     [Fact]
     public void TheBotWinsEveryLevelWithTheStrongestBowInHand()
     {
-        int strongest = Quiver.Game.Content.Bows.BowCatalogue.Load().Count - 1;
+        int strongest = Quiver.Game.Shot.Bow.Catalogue.BowCatalogue.Load().Count - 1;
         var inHand = new HashSet<int>();
         var run = AutoplayRun.Play(seed: 5, beforeStart: engine =>
         {

@@ -1,5 +1,6 @@
 using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Tests.Content;
 
@@ -19,7 +20,7 @@ internal static class AimWindow
                 var struck = EnvironmentFixture.FirstHit(EnvironmentFixture.Eye, EnvironmentFixture.Aim(yaw, pitch), out var hit);
                 string shot = $"level {env.LevelIndex}, target {target}, yaw {yaw}, pitch {pitch}";
                 Assert.True(struck is not null, shot + " flies off into nothing");
-                bool ring = Array.IndexOf(RingStyle.Names, struck) >= 0;
+                bool ring = Array.IndexOf(RingNames.OutsideIn, struck) >= 0;
                 if (ring || struck == Backstop.Name)
                 {
                     var owner = ring ? parts.Target.transform : parts.Backstop.transform;

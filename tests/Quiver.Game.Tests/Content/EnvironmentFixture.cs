@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Content.Levels;
-using Quiver.Game.Content.Levels.Creatures;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Content.Levels.Tables;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;

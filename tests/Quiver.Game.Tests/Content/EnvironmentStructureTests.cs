@@ -1,8 +1,11 @@
-using Quiver.Game.Content.Scenes.Gameplay;
 using System.Numerics;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Physics;
@@ -87,7 +90,7 @@ public sealed class EnvironmentStructureTests
             for (int i = 0; i < RingStyle.Count; i++)
             {
                 var ring = face.GetChild(1 + i).gameObject;
-                Assert.Equal(RingStyle.Names[i], ring.name);
+                Assert.Equal(RingNames.OutsideIn[i], ring.name);
                 Assert.Same(parts.Rings[i], ring);
                 Assert.Equal(0, ring.layer);
                 Assert.NotNull(ring.GetComponent<CylinderCollider>());
@@ -100,7 +103,7 @@ public sealed class EnvironmentStructureTests
                 Assert.Null(highlight.GetComponent<Collider>());
             }
             Assert.Equal(Backstop.Name, parts.Backstop.name);
-            Assert.DoesNotContain(parts.Backstop.name, RingStyle.Names);
+            Assert.DoesNotContain(parts.Backstop.name, RingNames.OutsideIn);
             Assert.Null(parts.Backstop.GetComponent<Quiver.Platform.Rendering.MeshRenderer>());
         }
     }

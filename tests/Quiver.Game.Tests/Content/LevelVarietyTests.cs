@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Quiver.Game.Content.Levels;
-using Quiver.Game.Level.Props;
+using Quiver.Game.Content.Levels.Tables;
+using Quiver.Game.Level.Look;
 using Quiver.Platform;
 using Quiver.Platform.Particles;
 using Quiver.Platform.Rendering;

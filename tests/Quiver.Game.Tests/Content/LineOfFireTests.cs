@@ -1,7 +1,10 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Platform.Rendering;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Tests.Content;
 
@@ -47,7 +50,7 @@ public sealed class LineOfFireTests
                     {
                         float angle = k * MathF.PI / 3f + 0.3f;
                         var aim = face.TransformPoint(new Vector3(MathF.Cos(angle) * r, MathF.Sin(angle) * r, -TargetBuilder.RingStep * ring));
-                        Assert.Equal(RingStyle.Names[ring], EnvironmentFixture.FirstHit(Eye, aim - Eye, out _));
+                        Assert.Equal(RingNames.OutsideIn[ring], EnvironmentFixture.FirstHit(Eye, aim - Eye, out _));
                     }
                 }
             }

@@ -1,4 +1,4 @@
-using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Art.Looks;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Rendering;

@@ -73,7 +73,7 @@ public sealed class ClockAndScoringTests
     public void AHitScoresByTheNameOfWhatWasStruck(string name, int points, int picture)
     {
         using var f = Armed();
-        var struck = points > 0 ? f.Ring(name) : new GameObject(name);
+        var struck = points > 0 ? LevelFixture.Ring(name) : new GameObject(name);
         f.Manager.PointsCounter(struck);
         Assert.Equal(points, f.Manager.Currentpoints);
         Assert.True(f.ScorePopUp.activeSelf);
@@ -96,7 +96,7 @@ public sealed class ClockAndScoringTests
     public void TheBlinkEndsTwoSecondsAfterAHit()
     {
         using var f = Armed();
-        var ring = f.Ring("Red");
+        var ring = LevelFixture.Ring("Red");
         var highlight = ring.transform.GetChild(0).gameObject;
         f.Manager.PointsCounter(ring);
         f.Host.RunFrames(100);
@@ -114,7 +114,7 @@ public sealed class ClockAndScoringTests
     public void PointsAtTheTargetCompleteTheLevelTwoSecondsAfterTheHit(string[] hits, bool complete)
     {
         using var f = Armed();
-        foreach (var hit in hits) f.Manager.PointsCounter(f.Ring(hit));
+        foreach (var hit in hits) f.Manager.PointsCounter(LevelFixture.Ring(hit));
         f.Host.RunFrames(110);
         Assert.False(GamePlayUIManager.IsComplete);
         f.Host.RunFrames(15);
@@ -130,7 +130,7 @@ public sealed class ClockAndScoringTests
     {
         using var f = Armed();
         f.Bow.ammo = ammo;
-        f.Manager.PointsCounter(f.Ring("Black"));
+        f.Manager.PointsCounter(LevelFixture.Ring("Black"));
         f.Host.RunFrames(125);
         Assert.Equal(failed, GamePlayUIManager.IsFailed);
         Assert.False(GamePlayUIManager.IsComplete);
@@ -141,7 +141,7 @@ public sealed class ClockAndScoringTests
     {
         using var f = Armed(configure: m => m.isPointSytem = false);
         f.Bow.ammo = 0;
-        for (int i = 0; i < 4; i++) f.Manager.PointsCounter(f.Ring("Green"));
+        for (int i = 0; i < 4; i++) f.Manager.PointsCounter(LevelFixture.Ring("Green"));
         f.Host.RunFrames(200);
         Assert.False(GamePlayUIManager.IsComplete);
         Assert.False(GamePlayUIManager.IsFailed);
@@ -156,8 +156,8 @@ public sealed class ClockAndScoringTests
         for (int target = 0; target < LevelFixture.MultiTargets; target++)
         {
             Assert.True(holder.GetChild(target).gameObject.activeSelf);
-            f.Manager.PointsCounter(f.Ring("Green"));
-            f.Manager.PointsCounter(f.Ring("Green"));
+            f.Manager.PointsCounter(LevelFixture.Ring("Green"));
+            f.Manager.PointsCounter(LevelFixture.Ring("Green"));
             f.Host.RunFrames(125);
             if (target < LevelFixture.MultiTargets - 1)
             {
@@ -166,7 +166,7 @@ public sealed class ClockAndScoringTests
                 Assert.True(holder.GetChild(target + 1).gameObject.activeSelf);
                 Assert.Equal(0, f.Manager.Currentpoints);
                 Assert.Equal("<color=silver>0</color> : <color=orange>20</color>", f.TextPoint.text);
-                Assert.Equal("Target" + (target + 1), f.Cam.Target!.gameObject.name);
+                Assert.True(f.Cam.Target!.IsChildOf(holder.GetChild(target + 1)), "the camera has moved on to the next target");
             }
         }
         Assert.True(GamePlayUIManager.IsComplete);
@@ -179,10 +179,10 @@ public sealed class ClockAndScoringTests
     public void FinishingATargetWithTheLastArrowFailsTheLevelAtOnce(int ammoLeft, bool fails)
     {
         using var f = Armed(level: 5);
-        f.Manager.PointsCounter(f.Ring("Green"));
+        f.Manager.PointsCounter(LevelFixture.Ring("Green"));
         f.Host.RunFrames(125);
         f.Bow.ammo = ammoLeft;
-        f.Manager.PointsCounter(f.Ring("Green")); // the target's points, with this arrow
+        f.Manager.PointsCounter(LevelFixture.Ring("Green")); // the target's points, with this arrow
         bool failed = false;
         for (int frame = 0; frame < 125; frame++)
         {
@@ -202,8 +202,8 @@ public sealed class ClockAndScoringTests
         using var f = Armed();
         f.Host.RunFrames(200);
         f.Bow.ammo = 3;
-        f.Manager.PointsCounter(f.Ring("Cyan"));
-        f.Manager.PointsCounter(f.Ring("Yellow"));
+        f.Manager.PointsCounter(LevelFixture.Ring("Cyan"));
+        f.Manager.PointsCounter(LevelFixture.Ring("Yellow"));
         Assert.Equal(16, f.Manager.F_PoinTaken);
         Assert.Equal(5 * 16, f.Manager.F_Coins);
         Assert.Equal(2, f.Manager.F_ArrowsConsume);
@@ -216,7 +216,7 @@ public sealed class ClockAndScoringTests
     {
         using var f = Armed();
         f.Manager.Player!.rotation = Quiver.Platform.Maths.Rotations.Euler(0f, 10f, 0f);
-        f.Manager.PointsCounter(f.Ring("Green"));
+        f.Manager.PointsCounter(LevelFixture.Ring("Green"));
         var toTarget = System.Numerics.Vector3.Normalize(f.Cam.Target!.position - f.Manager.Player.position);
         Assert.True(System.Numerics.Vector3.Dot(toTarget, f.Manager.Player.forward) > 0.999f);
     }

@@ -1,4 +1,3 @@
-using Quiver.Game.Level;
 using Quiver.Platform;
 
 namespace Quiver.Game.Tests.Level;
@@ -82,13 +81,15 @@ public sealed class LevelSetUpTests
     public void DuringTheFirstTwoSecondsTheBowIsNotArmedAndTheClockStandsStill()
     {
         using var f = new LevelFixture(storedLevel: 2);
+        string time = f.TextTime.text, ammo = f.TextAmmo.text;
         f.Host.RunFrames(110);
         Assert.False(f.FireButton.activeSelf);
         Assert.True(f.InstructionPanel.activeSelf);
-        Assert.Equal("Level 3", f.TextInstruction.text);
+        Assert.Equal(f.Manager.LevelsInstructions[2], f.TextInstruction.text);
+        Assert.StartsWith("Level 3", f.TextInstruction.text);
         Assert.False(f.Manager.IsTimeStared);
-        Assert.Equal("placeholder", f.TextTime.text);
-        Assert.Equal("placeholder", f.TextAmmo.text);
+        Assert.Equal(time, f.TextTime.text);
+        Assert.Equal(ammo, f.TextAmmo.text);
         Assert.Null(f.Manager._weaponBehavior);
     }
 
@@ -132,7 +133,7 @@ public sealed class LevelSetUpTests
         Assert.Null(f.Cam.Target);
         f.RunSeconds(1f);
         Assert.NotNull(f.Cam.Target);
-        Assert.Equal("Target0", f.Cam.Target!.gameObject.name);
+        Assert.True(f.Cam.Target!.IsChildOf(f.Manager.M_Targets!.transform.GetChild(0)), "the first of the level's targets");
         Assert.True(f.Cam.Target.IsChildOf(f.Manager.Levels[7].transform));
     }
 }

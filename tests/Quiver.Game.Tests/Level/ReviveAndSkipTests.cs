@@ -1,6 +1,7 @@
 using Quiver.Game.Ads;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Bests;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services.Ads;
@@ -70,13 +71,13 @@ public sealed class ReviveAndSkipTests
             f.RunSeconds(0.5f);
         }
         f.Bow.ammo -= 1;
-        for (int hit = 0; hit * 10 < LevelFixture.Points; hit++) f.Manager.PointsCounter(f.Ring("Green"));
+        for (int hit = 0; hit * 10 < LevelFixture.Points; hit++) f.Manager.PointsCounter(LevelFixture.Ring("Green"));
 
         var bests = new GameObject("Bests").AddComponent<ResultBests>();
-        bests.RecordWin(f.Manager, f.Manager.CurrentLevel);
+        bests.RecordWin(LevelResults.Of(f.Manager, won: true), f.Manager.CurrentLevel);
 
         Assert.Equal(stars, bests.Stars);
-        Assert.Equal(arrowsStored, Quiver.Game.Screens.Progress.LevelBests.FewestArrows(f.Manager.CurrentLevel));
+        Assert.Equal(arrowsStored, Quiver.Game.Screens.Bests.LevelBests.FewestArrows(f.Manager.CurrentLevel));
     }
 
     [Fact]
@@ -161,7 +162,7 @@ public sealed class ReviveAndSkipTests
     {
         using var f = Armed(50f, level: 7);
         var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
-        ads.InitZomiadd(Quiver.Game.Content.AdsSetup.zomiid, true);
+        ads.InitZomiadd(Quiver.Game.Ads.AdsSetup.zomiid, true);
         f.RunSeconds(1f);
         if (closeEarly)
             f.Host.OnCovered = e =>
@@ -197,7 +198,7 @@ public sealed class ReviveAndSkipTests
         using var f = Armed(50f, fill: AdFill.None);
         var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
         ads.CreateAndLoadRewardedAd(AdIds.TestRewarded);
-        ads.InitZomiadd(Quiver.Game.Content.AdsSetup.zomiid, true);
+        ads.InitZomiadd(Quiver.Game.Ads.AdsSetup.zomiid, true);
         f.RunSeconds(1f);
         FailByArrows(f);
 

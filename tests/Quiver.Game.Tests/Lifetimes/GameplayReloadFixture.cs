@@ -1,3 +1,4 @@
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Platform.Hosting;
 

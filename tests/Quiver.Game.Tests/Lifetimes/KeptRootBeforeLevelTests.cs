@@ -1,4 +1,5 @@
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quiver.Game.Rig;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;

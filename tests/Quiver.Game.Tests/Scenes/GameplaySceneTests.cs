@@ -1,6 +1,7 @@
-using Quiver.Game.Content.Levels;
+using Quiver.Game.Content.Levels.Tables;
 using Quiver.Game.Level;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
@@ -69,7 +70,7 @@ public sealed class LevelTableFitsTheRigTests
     public void NoLevelGivesMoreArrowsThanThePoolHolds()
     {
         // An arrow that a follow has used once never starts another follow, so a level must never wrap the pool.
-        var rows = Quiver.Game.Content.Levels.LevelTable.Load();
+        var rows = Quiver.Game.Content.Levels.Tables.LevelTable.Load();
         for (int i = 0; i < rows.Count; i++)
             Assert.True(rows[i].Arrows <= Quiver.Game.Content.Scenes.Gameplay.PlayerRigBuilder.ArrowPoolSize, $"Level index {i} needs {rows[i].Arrows} arrows");
     }

@@ -1,3 +1,4 @@
+using Quiver.SceneKit;
 using Quiver.Game.Content.Scenes;
 using Quiver.Platform.Hosting;
 
@@ -9,12 +10,12 @@ namespace Quiver.Game.Tests.Scenes;
 /// </summary>
 internal static class ShowcaseHost
 {
-    public const int SceneIndex = Game.SceneIndex.Splash;
+    public const int SceneIndex = Core.SceneIndex.Splash;
 
     public static void Load(HeadlessHost host)
     {
         host.Engine.Scenes.Register(SceneIndex, new ShowcaseScene());
-        host.Engine.Scenes.Register(Game.SceneIndex.MainMenu, new MenuScene());
+        host.Engine.Scenes.Register(Core.SceneIndex.MainMenu, new MenuScene());
         host.Engine.Scenes.LoadSceneNow(SceneIndex);
     }
 }

@@ -1,4 +1,6 @@
+using Quiver.SceneKit;
 using Quiver.Game.Content.Scenes;
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
@@ -50,7 +52,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     {
         var target = GameObject.FindWithTag("Target")!;
         Assert.Equal(6, target.transform.childCount);
-        for (int i = 0; i < 6; i++) Assert.Equal(ShowcaseScene.RingNames[i], target.transform.GetChild(i).gameObject.name);
+        for (int i = 0; i < 6; i++) Assert.Equal(RingNames.OutsideIn[i], target.transform.GetChild(i).gameObject.name);
     }
 
     [Fact]

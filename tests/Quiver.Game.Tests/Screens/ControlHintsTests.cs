@@ -1,6 +1,5 @@
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.Input;
 using Quiver.Platform.UI;
@@ -17,7 +16,7 @@ public sealed class ControlHintsTests
     {
         using var f = new GameplayScreensFixture();
         KeyBindings.Apply();
-        f.Hud.StartInstructionPanel.SetActive(true);
+        f.StartInstructionPanel.SetActive(true);
         f.Host.RunFrame();
 
         Assert.Equal("Drag with the mouse, or hold the arrow keys or W A S D, to aim.  Hold Space or the left button to draw, let go to shoot.\nEsc pauses, R replays a shot, a click skips the arrow camera.", Hint());
@@ -28,7 +27,7 @@ public sealed class ControlHintsTests
     {
         using var f = new GameplayScreensFixture();
         KeyBindings.Apply();
-        f.Hud.StartInstructionPanel.SetActive(true);
+        f.StartInstructionPanel.SetActive(true);
         f.Host.RunFrame();
 
         Assert.Null(KeyBindings.TryBind(KeyBindings.Fire, 0, Key.F));

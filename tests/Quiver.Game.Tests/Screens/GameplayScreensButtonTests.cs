@@ -1,5 +1,5 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
 using Quiver.Platform;
@@ -15,17 +15,18 @@ public sealed class GameplayScreensButtonTests
     {
         using var f = new GameplayScreensFixture();
         f.Host.RunFrames(130); // the level clock starts two seconds in
+        GameplayScreensFixture.KeepTheRigOffTheTimeScale();
         Time.timeScale = 0.5f;
         float clock = f.Manager.CurrentTime;
 
         f.Click(ScreensBuilder.PauseButton);
-        Assert.True(f.Showing(f.Screens.PasuePanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
         Assert.Equal(0.5f, Time.timeScale);
         f.Host.RunFrames(10);
         Assert.True(f.Manager.CurrentTime < clock - 0.1f, $"the level clock goes on behind the pause screen ({clock} then {f.Manager.CurrentTime}, {f.Manager.IsTimeStared})");
 
         f.Click(ScreensBuilder.ResumeButton);
-        Assert.False(f.Showing(f.Screens.PasuePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
         Assert.Equal(0.5f, Time.timeScale);
     }
 
@@ -34,9 +35,9 @@ public sealed class GameplayScreensButtonTests
     {
         using var f = new GameplayScreensFixture();
         f.Press("Pause");
-        Assert.True(f.Showing(f.Screens.PasuePanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
         f.Press("Pause");
-        Assert.False(f.Showing(f.Screens.PasuePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class GameplayScreensButtonTests
         using var f = new GameplayScreensFixture();
         f.Win();
         f.Press("Pause");
-        Assert.False(f.Showing(f.Screens.PasuePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
     }
 
     [Fact]
@@ -70,7 +71,7 @@ public sealed class GameplayScreensButtonTests
         var before = f.Screens;
         f.Win();
         f.Click(ScreensBuilder.NextButton);
-        Assert.True(f.Showing(f.Screens.LoadingPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.LoadingPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(stored, Prefs.GetInt("CurrentLevel", -1));
         Assert.Equal(SceneIndex.Gameplay, f.Engine.Scenes.PendingLoad?.SceneIndex);
@@ -80,7 +81,7 @@ public sealed class GameplayScreensButtonTests
         Assert.NotSame(before, GamePlayUIManager.instance);
         Assert.Equal(played, GameManager.instance!.CurrentLevel);
         Assert.Equal(played, Prefs.GetInt("CurrentLevel", -1));
-        Assert.False(f.Showing(GamePlayUIManager.instance!.GameComletePanel));
+        Assert.False(GameplayScreensFixture.Showing(GamePlayUIManager.instance!.GameComletePanel));
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class GameplayScreensButtonTests
         var before = f.Screens;
         ShowScreen(f, screen);
         f.Click(button);
-        Assert.True(f.Showing(f.Screens.LoadingPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.LoadingPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(SceneIndex.Gameplay, f.Engine.Scenes.PendingLoad?.SceneIndex);
 
@@ -125,7 +126,7 @@ public sealed class GameplayScreensButtonTests
         f.SetFigures(time: 5, points: 10, arrows: 2, coins: 50);
         ShowScreen(f, screen);
         f.Click(button);
-        Assert.True(f.Showing(f.Screens.LoadingPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.LoadingPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(SceneIndex.MainMenu, f.Engine.Scenes.PendingLoad?.SceneIndex);
 
@@ -149,7 +150,7 @@ public sealed class GameplayScreensButtonTests
             case "failed":
                 GamePlayUIManager.IsFailed = true;
                 f.Host.RunFrames(122);
-                Assert.True(f.Showing(f.Screens.GameFailedPanel));
+                Assert.True(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
                 break;
         }
     }

@@ -1,20 +1,17 @@
-using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Ui;
+using Quiver.SceneKit;
 using Quiver.Game.Level;
+using Quiver.Game.Rig;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.Rendering;
-using Quiver.Platform.UI;
 
 namespace Quiver.Game.Tests.Screens;
 
 /// <summary>
-/// A gameplay scene with the real HUD and screens over a bare level controller (fifty empty
-/// levels, a clock too long to run out), and the menu as scene 1. Buttons are pressed with the
-/// pointer at their middle, so a screen that covers a button, or a button that is not showing,
-/// makes the press miss.
+/// The real gameplay scene, built by its own builders from a regular table of fifty levels (five
+/// arrows, twenty points, a clock too long to run out, no wind), and the menu as scene 1. Buttons are
+/// pressed with the pointer at their middle, so a screen that covers a button, or a button that is
+/// not showing, makes the press miss.
 /// </summary>
 internal sealed class GameplayScreensFixture : IDisposable
 {
@@ -22,26 +19,32 @@ internal sealed class GameplayScreensFixture : IDisposable
     public const int TimeLimit = 10_000;
 
     public readonly HeadlessHost Host;
-    public GamePlayUIManager Screens = null!;
-    public GameManager Manager = null!;
-    public HudParts Hud = null!;
+    private readonly GameplayKit _kit;
 
     /// <param name="clock">Real time for the ad networks; null for the machine's clock.</param>
     /// <param name="dataDir">A data folder whose prefs.json the game starts from; null keeps everything in memory.</param>
     public GameplayScreensFixture(int? storedLevel = null, int? unlocked = null, int? cash = null, TimeProvider? clock = null, string? dataDir = null)
     {
-        Host = new HeadlessHost(new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = clock ?? TimeProvider.System, DataDir = dataDir });
-        if (storedLevel is not null) Prefs.SetInt("CurrentLevel", storedLevel.Value);
-        if (unlocked is not null) Prefs.SetInt("UnlockedLevels", unlocked.Value);
-        if (cash is not null) Prefs.SetInt("Cash", cash.Value);
-        Host.Engine.Scenes.Register(SceneIndex.MainMenu, new MenuScene());
-        Host.Engine.Scenes.Register(SceneIndex.Gameplay, new TestScene(Build));
-        Host.Engine.Scenes.LoadSceneNow(SceneIndex.Gameplay);
+        var options = new EngineOptions { RethrowBehaviourErrors = true, TimeProvider = clock ?? TimeProvider.System, DataDir = dataDir };
+        _kit = new GameplayKit(KitLevels.Regular(timeLimit: TimeLimit, targetsOnMultiLevels: 1, wind: 0f), storedLevel, options, () =>
+        {
+            if (unlocked is not null) Prefs.SetInt("UnlockedLevels", unlocked.Value);
+            if (cash is not null) Prefs.SetInt("Cash", cash.Value);
+        });
+        Host = _kit.Host;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _kit.Dispose();
 
     public Engine Engine => Host.Engine;
+
+    public GamePlayUIManager Screens => _kit.Screens;
+
+    public GameManager Manager => _kit.Manager;
+
+    public GameObject HudPanel => Screens.HudPanel!;
+
+    public GameObject StartInstructionPanel => Manager.StartInstructionPanel!;
 
     /// <summary>The result figures as the level controller would have left them.</summary>
     public void SetFigures(int time, int points, int arrows, int coins)
@@ -52,15 +55,19 @@ internal sealed class GameplayScreensFixture : IDisposable
         Manager.F_Coins = coins;
     }
 
-    /// <summary>Raises the win, runs past its one-second wait at full speed, and checks the complete screen came up.</summary>
+    /// <summary>The level controller finds the points reached (the win, with the figures as set), runs past the screens' one-second wait at full speed, and checks the complete screen came up.</summary>
     public void Win()
     {
-        GamePlayUIManager.IsComplete = true;
+        Manager.Currentpoints = Manager.LevelsTargetPoins[Manager.CurrentLevel];
+        Manager.CheckCompleteStatus();
         Host.RunFrames(62);
         Assert.True(Screens.GameComletePanel!.activeInHierarchy, "the complete screen shows");
     }
 
-    public bool Showing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
+    /// <summary>Switches off the rig's step that eases a slowed time scale back to full speed, so the time scale stays as the test sets it.</summary>
+    public static void KeepTheRigOffTheTimeScale() => EngineObject.FindObjectOfType<FPSPlayer>()!.enabled = false;
+
+        public static bool Showing(GameObject? panel) => panel is not null && panel.activeInHierarchy;
 
     /// <summary>Presses and releases the pointer over the middle of the named button (which must be showing).</summary>
     public void Click(string buttonName) => PointerPress.Named(Host, buttonName);
@@ -72,42 +79,5 @@ internal sealed class GameplayScreensFixture : IDisposable
         Host.RunFrame();
         Engine.Input.SetButton(control, false);
         Host.RunFrame();
-    }
-
-    private void Build()
-    {
-        var canvas = UiKit.Canvas("Canvas");
-        var art = new HudArt(Dot("Clock"), Dot("Quiver"), Dot("WindLeft"), Dot("WindRight"), Dot("PopUp"), Dot("Fire"));
-        Hud = HudBuilder.Build(canvas.transform, art);
-        Screens = ScreensBuilder.Build(canvas.transform, Hud.HudPanel, Dot("Pause"));
-
-        var levels = new GameObject[GameManager.LevelCount];
-        var spots = new GameObject[GameManager.LevelCount];
-        for (int i = 0; i < levels.Length; i++)
-        {
-            levels[i] = new GameObject("Level" + i);
-            levels[i].SetActive(false);
-            spots[i] = new GameObject("Spot" + i);
-            spots[i].transform.SetParent(levels[i].transform);
-        }
-        Manager = new GameObject("GameManager").AddComponent<GameManager>();
-        Manager.Levels = levels;
-        Manager.PlayerPositons = spots;
-        Manager.TimeLimitLevels = Fill(TimeLimit);
-        Manager.LevelArrowsLimit = Fill(5);
-        Manager.LevelsTargetPoins = Fill(20);
-        Manager.Levels_totalTargets = Fill(1);
-        Manager.LevelsInstructions = new string[GameManager.LevelCount];
-        Array.Fill(Manager.LevelsInstructions, "Shoot");
-        Manager.LevelWindValues = new float[GameManager.LevelCount];
-    }
-
-    private static Picture Dot(string name) => new(name, 2, 2);
-
-    private static int[] Fill(int value)
-    {
-        var a = new int[GameManager.LevelCount];
-        Array.Fill(a, value);
-        return a;
     }
 }

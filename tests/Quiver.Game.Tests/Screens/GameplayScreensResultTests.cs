@@ -12,11 +12,11 @@ public sealed class GameplayScreensResultTests
     {
         using var f = new GameplayScreensFixture();
         Assert.Same(f.Screens, GamePlayUIManager.instance);
-        Assert.False(f.Showing(f.Screens.PasuePanel));
-        Assert.False(f.Showing(f.Screens.GameComletePanel));
-        Assert.False(f.Showing(f.Screens.GameFailedPanel));
-        Assert.False(f.Showing(f.Screens.LoadingPanel));
-        Assert.True(f.Showing(f.Screens.HudPanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameComletePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.LoadingPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.HudPanel));
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -26,8 +26,8 @@ public sealed class GameplayScreensResultTests
         using var f = new GameplayScreensFixture();
         f.Host.RunFrames(200);
         Assert.Equal(0, AllocationMeter.SteadyBytes(() => f.Host.RunFrames(300)));
-        Assert.False(f.Showing(f.Screens.GameComletePanel));
-        Assert.False(f.Showing(f.Screens.GameFailedPanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameComletePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
     }
 
     [Fact]
@@ -42,16 +42,16 @@ public sealed class GameplayScreensResultTests
         Assert.False(GamePlayUIManager.IsFailed, "and the loss in the same frame");
 
         f.Host.RunFrames(57);
-        Assert.False(f.Showing(f.Screens.GameComletePanel), "not before a second has passed");
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameComletePanel), "not before a second has passed");
         f.Host.RunFrames(4);
-        Assert.True(f.Showing(f.Screens.GameComletePanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.GameComletePanel));
         Assert.Equal(200, Prefs.GetInt("Cash", -1));
         Assert.Equal(GamePlayUIManager.ResultTimeScale, Time.timeScale);
 
         // The loss waits one more second of game time, a hundred real seconds at the result's time scale.
         f.Host.RunFrames(100 * 60 + 60);
         Assert.Equal(0, f.Engine.Coroutines.RunningCount);
-        Assert.False(f.Showing(f.Screens.GameFailedPanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
         Assert.Equal("-", f.Screens.Text_F_Coins!.text);
         Assert.Equal(200, Prefs.GetInt("Cash", -1));
     }
@@ -63,12 +63,13 @@ public sealed class GameplayScreensResultTests
     public void TheFailedScreenWaitsTwoSecondsOfGameTime(float timeScale, int realFrames)
     {
         using var f = new GameplayScreensFixture();
+        GameplayScreensFixture.KeepTheRigOffTheTimeScale();
         Time.timeScale = timeScale;
         GamePlayUIManager.IsFailed = true;
         f.Host.RunFrames(realFrames - 2);
-        Assert.False(f.Showing(f.Screens.GameFailedPanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
         f.Host.RunFrames(4);
-        Assert.True(f.Showing(f.Screens.GameFailedPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
         Assert.Equal(GamePlayUIManager.ResultTimeScale, Time.timeScale);
     }
 
@@ -121,7 +122,7 @@ public sealed class GameplayScreensResultTests
         f.SetFigures(time, points, arrows, coins);
         GamePlayUIManager.IsFailed = true;
         f.Host.RunFrames(122);
-        Assert.True(f.Showing(f.Screens.GameFailedPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
         Assert.Equal(cashAfter, Prefs.GetInt("Cash", -1));
         Assert.Equal(new[] { time.ToString(), points.ToString(), arrows.ToString(), coins.ToString() },
             new[] { f.Screens.Text_F_TimeConsume!.text, f.Screens.Text_F_PoinTaken!.text, f.Screens.Text_F_ArrowsConsume!.text, f.Screens.Text_F_Coins!.text });
@@ -149,6 +150,6 @@ public sealed class GameplayScreensResultTests
         using var f = new GameplayScreensFixture(storedLevel: level);
         f.Win();
         Assert.Equal(caption, f.Screens.TextNextCaption!.text);
-        Assert.Equal(allComplete, f.Showing(f.Screens.AllLevelsCompleteNote));
+        Assert.Equal(allComplete, GameplayScreensFixture.Showing(f.Screens.AllLevelsCompleteNote));
     }
 }

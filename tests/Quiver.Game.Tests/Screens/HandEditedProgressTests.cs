@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Core.Progress;
+using Quiver.Game.Rig.Controls;
+using Quiver.Game.Screens.Bests;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 
@@ -144,7 +145,7 @@ public sealed class HandEditedProgressTests : IDisposable
 
         f.Win();
 
-        Assert.True(f.Showing(f.Screens.RankPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.RankPanel));
         Assert.Equal(3, Prefs.GetInt("CurrentRank", -1));
         Assert.Equal(0, Prefs.GetInt("Level_CurrentRank", -1));
     }

@@ -1,9 +1,10 @@
 using Quiver.Game.Ads;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Screens;
+using Quiver.Game.Screens.LevelMaps;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
@@ -16,7 +17,7 @@ public sealed class LevelMapTests
     {
         var f = new MenuFixture(unlocked: unlocked, storedLevel: storedLevel);
         f.Click(MenuScene.PlayButton);
-        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.True(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
         return f;
     }
 
@@ -34,7 +35,7 @@ public sealed class LevelMapTests
         for (int number = 1; number <= GameManager.LevelCount; number++)
         {
             var button = manager.LevelButtons[number - 1];
-            Assert.Same(f.LevelButton(number), button);
+            Assert.Same(MenuFixture.LevelButton(number), button);
             Assert.Equal(number.ToString(System.Globalization.CultureInfo.InvariantCulture), button.GetComponentInChildren<Text>()!.text);
             bool open = number <= pressable;
             Assert.Equal(open, button.IsInteractable());
@@ -54,7 +55,7 @@ public sealed class LevelMapTests
         f.ClickIn(MenuScene.LevelSelectionPanel, LevelMap.LevelButtonPrefix + locked);
         Assert.Equal(0, Prefs.GetInt("CurrentLevel", -1));
         Assert.Null(f.Engine.Scenes.PendingLoad);
-        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.True(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
     }
 
     [Fact]
@@ -92,12 +93,12 @@ public sealed class LevelMapTests
         for (int number = 1; number <= GameManager.LevelCount; number++)
             Assert.Equal(number <= highestPressable, LevelManager.Instance.LevelButtons[number - 1].IsInteractable());
         f.Game.Host.RunFrame();
-        Assert.Equal(highestPressable < 50, f.LevelButton(Math.Min(highestPressable + 1, 50)).transform.Find(LevelMap.PadlockName)!.gameObject.activeSelf);
-        Assert.False(f.LevelButton(highestPressable).transform.Find(LevelMap.PadlockName)!.gameObject.activeSelf, "the new level loses its padlock");
+        Assert.Equal(highestPressable < 50, MenuFixture.LevelButton(Math.Min(highestPressable + 1, 50)).transform.Find(LevelMap.PadlockName)!.gameObject.activeSelf);
+        Assert.False(MenuFixture.LevelButton(highestPressable).transform.Find(LevelMap.PadlockName)!.gameObject.activeSelf, "the new level loses its padlock");
         // Only the level opens: the next level to play and the scene stay as they were.
         Assert.Equal(3, Prefs.GetInt("CurrentLevel", -1));
         Assert.Null(f.Engine.Scenes.PendingLoad);
-        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.True(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public sealed class LevelMapTests
     public void TheOpenOneMoreLevelControlPlaysAVideoAndOpensTheLevelWhenItEnds()
     {
         using var f = new MenuFixture(unlocked: 2, clock: new Quiver.Platform.Hosting.VirtualClock());
-        f.Menu.OpenLevelSelection(f.Panel(MenuScene.LevelSelectionPanel));
+        f.Menu.OpenLevelSelection(MenuFixture.Panel(MenuScene.LevelSelectionPanel));
         var ads = new GameObject("Ads").AddComponent<AdsManager>();
         ads.CreateAndLoadRewardedAd(Quiver.Platform.Services.Ads.AdIds.TestRewarded);
         f.Game.Host.RunFrames(30);
@@ -129,8 +130,8 @@ public sealed class LevelMapTests
 
         Assert.Equal(3, Prefs.GetInt("UnlockedLevels", -1));
         Assert.Equal(0, ads.Option);
-        Assert.True(f.LevelButton(4).interactable);
-        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.True(MenuFixture.LevelButton(4).interactable);
+        Assert.True(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
     }
 
     [Fact]
@@ -146,7 +147,7 @@ public sealed class LevelMapTests
     public void TheTestSwitchOpensTheTestLevelsInsteadOfTheStoredOnes()
     {
         using var f = new MenuFixture(unlocked: 1);
-        var panel = f.Panel(MenuScene.LevelSelectionPanel);
+        var panel = MenuFixture.Panel(MenuScene.LevelSelectionPanel);
         var manager = panel.GetComponent<LevelManager>()!;
         manager.isUnlockAllTest = true;
         manager.testLevels = 30;
@@ -164,9 +165,9 @@ public sealed class LevelMapTests
         using var f = new MenuFixture();
         Assert.True(LevelManager.Instance is null || LevelManager.Instance.IsDestroyed);
         f.Click(MenuScene.PlayButton);
-        Assert.Same(f.Panel(MenuScene.LevelSelectionPanel).GetComponent<LevelManager>(), LevelManager.Instance);
+        Assert.Same(MenuFixture.Panel(MenuScene.LevelSelectionPanel).GetComponent<LevelManager>(), LevelManager.Instance);
         f.Back(MenuScene.LevelSelectionPanel);
-        Assert.False(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.False(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
         Assert.True(GameObject.Find(MenuScene.PlayButton) is not null);
     }
 }

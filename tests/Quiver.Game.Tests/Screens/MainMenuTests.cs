@@ -1,6 +1,9 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Menu;
+using Quiver.Game.Screens.Store;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.UI;
@@ -40,15 +43,15 @@ public sealed class MainMenuTests
     public void EachButtonOpensItsPanelAndItsBackClosesIt(string button, string panel)
     {
         using var f = new MenuFixture();
-        Assert.False(f.Showing(panel));
+        Assert.False(MenuFixture.Showing(panel));
 
         f.Click(button);
-        Assert.True(f.Showing(panel), panel + " opens");
-        Assert.Same(f.Panel(panel), f.Stack.Top);
+        Assert.True(MenuFixture.Showing(panel), panel + " opens");
+        Assert.Same(MenuFixture.Panel(panel), f.Stack.Top);
         PanelCoversTheMenu(f, panel);
 
         f.Back(panel);
-        Assert.False(f.Showing(panel), panel + " closes");
+        Assert.False(MenuFixture.Showing(panel), panel + " closes");
         Assert.Equal(0, f.Stack.Count);
     }
 
@@ -58,7 +61,7 @@ public sealed class MainMenuTests
     public void EveryPanelLiesOverTheWholeMenu(string panel)
     {
         using var f = new MenuFixture();
-        f.Menu.OpenLevelSelection(f.Panel(panel));
+        f.Menu.OpenLevelSelection(MenuFixture.Panel(panel));
         f.Game.Host.RunFrame();
         PanelCoversTheMenu(f, panel);
     }
@@ -67,7 +70,7 @@ public sealed class MainMenuTests
     private static void PanelCoversTheMenu(MenuFixture f, string panel)
     {
         var canvas = GameObject.Find("Canvas")!.transform;
-        var open = f.Panel(panel).transform;
+        var open = MenuFixture.Panel(panel).transform;
         foreach (var button in canvas.GetComponentsInChildren<Button>())
         {
             if (button.transform.IsChildOf(open) || button.transform.parent != canvas) continue;
@@ -83,7 +86,7 @@ public sealed class MainMenuTests
         using var f = new MenuFixture();
         foreach (var name in new[] { MenuScene.StorePanelName, MenuScene.SettingPanelName, MenuScene.RatePanelName, MenuScene.RankPanelName })
         {
-            var panel = f.Panel(name);
+            var panel = MenuFixture.Panel(name);
             Assert.True(panel.transform.childCount > 0, name + " has its builder's contents");
             Assert.NotNull(panel.GetComponentInChildren<BackControl>(includeInactive: true));
         }
@@ -94,17 +97,17 @@ public sealed class MainMenuTests
     {
         using var f = new MenuFixture();
         f.Click(MenuScene.PlayButton);
-        f.Menu.OpenLevelSelection(f.Panel(MenuScene.RankPanelName));
+        f.Menu.OpenLevelSelection(MenuFixture.Panel(MenuScene.RankPanelName));
         f.Game.Host.RunFrame();
         Assert.Equal(2, f.Stack.Count);
 
         f.Escape();
-        Assert.False(f.Showing(MenuScene.RankPanelName));
-        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.False(MenuFixture.Showing(MenuScene.RankPanelName));
+        Assert.True(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
 
         f.Escape();
-        Assert.False(f.Showing(MenuScene.LevelSelectionPanel));
-        Assert.False(f.Showing(MenuScene.ExitPanelName));
+        Assert.False(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
+        Assert.False(MenuFixture.Showing(MenuScene.ExitPanelName));
     }
 
     [Fact]
@@ -112,9 +115,9 @@ public sealed class MainMenuTests
     {
         using var f = new MenuFixture();
         f.Click(MenuScene.SettingsButton);
-        f.ClickIn(MenuScene.SettingPanelName, Quiver.Game.Content.Ui.SoundSwitches.MusicOnButton);
+        f.ClickIn(MenuScene.SettingPanelName, Quiver.Game.Screens.Settings.SoundSwitches.MusicOnButton);
         f.Escape();
-        Assert.False(f.Showing(MenuScene.SettingPanelName));
+        Assert.False(MenuFixture.Showing(MenuScene.SettingPanelName));
         Assert.Equal(0f, Prefs.GetFloat("Music", -1f));
     }
 
@@ -125,15 +128,15 @@ public sealed class MainMenuTests
         f.Click(MenuScene.StoreButton);
         f.ClickIn(MenuScene.StorePanelName, StorePanel.NextButton);
         f.ClickIn(MenuScene.StorePanelName, StorePanel.BuyButtonPrefix + 1);
-        var noCash = f.Panel(MenuScene.StorePanelName).transform.Find(StorePanel.NoCashPanel)!.gameObject;
+        var noCash = MenuFixture.Panel(MenuScene.StorePanelName).transform.Find(StorePanel.NoCashPanel)!.gameObject;
         Assert.True(noCash.activeInHierarchy, "bow 1 costs more than a new player has");
 
         f.Escape();
         Assert.False(noCash.activeSelf);
-        Assert.True(f.Showing(MenuScene.StorePanelName));
+        Assert.True(MenuFixture.Showing(MenuScene.StorePanelName));
 
         f.Escape();
-        Assert.False(f.Showing(MenuScene.StorePanelName));
+        Assert.False(MenuFixture.Showing(MenuScene.StorePanelName));
     }
 
     [Fact]
@@ -141,9 +144,9 @@ public sealed class MainMenuTests
     {
         using var f = new MenuFixture();
         f.Escape();
-        Assert.True(f.Showing(MenuScene.ExitPanelName));
+        Assert.True(MenuFixture.Showing(MenuScene.ExitPanelName));
         f.Escape();
-        Assert.False(f.Showing(MenuScene.ExitPanelName));
+        Assert.False(MenuFixture.Showing(MenuScene.ExitPanelName));
         Assert.False(f.Engine.App.QuitRequested);
     }
 
@@ -154,13 +157,13 @@ public sealed class MainMenuTests
     {
         using var f = new MenuFixture();
         f.Click(MenuScene.ExitButton);
-        Assert.True(f.Showing(MenuScene.ExitPanelName));
+        Assert.True(MenuFixture.Showing(MenuScene.ExitPanelName));
         Assert.False(f.Engine.App.QuitRequested);
 
         f.ClickIn(MenuScene.ExitPanelName, answer);
 
         Assert.Equal(quits, f.Engine.App.QuitRequested);
-        Assert.Equal(quits, f.Showing(MenuScene.ExitPanelName));
+        Assert.Equal(quits, MenuFixture.Showing(MenuScene.ExitPanelName));
     }
 
     [Fact]
@@ -192,7 +195,7 @@ public sealed class MainMenuTests
         using var f = new MenuFixture(unlocked: 6);
         f.Click(MenuScene.PlayButton);
         // The pointer rests over an open level, so the hover tint is worked out every frame.
-        var rect = f.LevelButton(3).GetComponent<UiRect>()!.GetScreenRect();
+        var rect = MenuFixture.LevelButton(3).GetComponent<UiRect>()!.GetScreenRect();
         f.Engine.Ui.SetPointer(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, false);
         var list = new UiDrawList();
         // Past the first showing of every promotion card (the first change comes at 3 s, then one every few seconds).
@@ -208,6 +211,6 @@ public sealed class MainMenuTests
         });
 
         Assert.Equal(0, allocated);
-        Assert.Same(f.LevelButton(3), f.Engine.Ui.HoveredButton);
+        Assert.Same(MenuFixture.LevelButton(3), f.Engine.Ui.HoveredButton);
     }
 }

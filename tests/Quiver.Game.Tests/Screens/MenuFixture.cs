@@ -1,13 +1,15 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Screens;
+using Quiver.Game.Core;
+using Quiver.Game.Screens.LevelMaps;
+using Quiver.Game.Screens.Menu;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Tests.Screens;
 
 /// <summary>
-/// The main menu loaded over the gameplay fixture's bare level (so a chosen level really plays),
+/// The main menu loaded over the gameplay fixture's real scene (so a chosen level really plays),
 /// with the stored progress given. Buttons are pressed with the pointer at their middle.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
@@ -20,20 +22,20 @@ internal sealed class MenuFixture : IDisposable
         Game.Engine.Scenes.LoadSceneNow(SceneIndex.MainMenu);
         Game.Host.RunFrame();
         Menu = EngineObject.FindObjectOfType<MainMenuManger>()!;
-        Stack = Menu.GetComponent<MenuPanelStack>()!;
+        Stack = Menu.GetComponent<MenuPanels>()!;
     }
 
     public MainMenuManger Menu { get; }
 
-    public MenuPanelStack Stack { get; }
+    public MenuPanels Stack { get; }
 
     public Quiver.Platform.Hosting.Engine Engine => Game.Engine;
 
     public void Dispose() => Game.Dispose();
 
-    public GameObject Panel(string name) => GameObject.Find("Canvas")!.transform.Find(name)!.gameObject;
+    public static GameObject Panel(string name) => GameObject.Find("Canvas")!.transform.Find(name)!.gameObject;
 
-    public bool Showing(string panel) => Panel(panel).activeInHierarchy;
+    public static bool Showing(string panel) => Panel(panel).activeInHierarchy;
 
     public void Click(string button) => Game.Click(button);
 
@@ -72,6 +74,6 @@ internal sealed class MenuFixture : IDisposable
 
     public void Escape() => Game.Press(ControlNames.Cancel);
 
-    public Button LevelButton(int number) =>
+    public static Button LevelButton(int number) =>
         Panel(MenuScene.LevelSelectionPanel).transform.Find(MenuPanelFrame.ContentArea + "/" + LevelMap.LevelButtonPrefix + number)!.GetComponent<Button>()!;
 }

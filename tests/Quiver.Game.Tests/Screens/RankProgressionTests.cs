@@ -28,7 +28,7 @@ public sealed class RankProgressionTests
 
         Assert.Equal(fill, f.Screens.RankFillImage!.fillAmount, 3);
         Assert.Equal(title, f.Screens.TextCurrentRank!.text);
-        Assert.Equal(rankUp is not null, f.Showing(f.Screens.RankPanel));
+        Assert.Equal(rankUp is not null, GameplayScreensFixture.Showing(f.Screens.RankPanel));
         Assert.Equal(rankUp ?? "", f.Screens.TextUpRank.text);
         Assert.Equal(storedRank, Prefs.GetInt("CurrentRank", 0));
         Assert.Equal(storedTowardsNext, Prefs.GetInt("Level_CurrentRank", -1));
@@ -47,7 +47,7 @@ public sealed class RankProgressionTests
             f.Win();
             Assert.Equal(won / 5f, f.Screens.RankFillImage!.fillAmount, 3);
             Assert.Equal("Learner", f.Screens.TextCurrentRank!.text);
-            Assert.Equal(won == 5, f.Showing(f.Screens.RankPanel));
+            Assert.Equal(won == 5, GameplayScreensFixture.Showing(f.Screens.RankPanel));
         }
         Assert.Equal("ProLearner", f.Screens.TextUpRank!.text);
         Assert.Equal(1, Prefs.GetInt("CurrentRank", -1));
@@ -86,7 +86,7 @@ public sealed class RankProgressionTests
 
         f.Win();
 
-        Assert.True(f.Showing(f.Screens.RankPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.RankPanel));
         Assert.Equal(rankUp, f.Screens.TextUpRank!.text);
     }
 
@@ -120,8 +120,8 @@ public sealed class RankProgressionTests
         Prefs.SetInt("Level_CurrentRank", 4);
         GamePlayUIManager.IsFailed = true;
         f.Host.RunFrames(130);
-        Assert.True(f.Showing(f.Screens.GameFailedPanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.GameFailedPanel));
         Assert.Equal(4, Prefs.GetInt("Level_CurrentRank", -1));
-        Assert.False(f.Showing(f.Screens.RankPanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.RankPanel));
     }
 }

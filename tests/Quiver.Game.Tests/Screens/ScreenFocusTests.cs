@@ -1,6 +1,6 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
@@ -23,12 +23,12 @@ public sealed class ScreenFocusTests
         f.Game.Press(UiControls.Down);
         Assert.Equal(MenuScene.SettingsButton, Focused(f.Engine));
         f.Game.Press(UiControls.Submit);
-        Assert.True(f.Showing(MenuScene.SettingPanelName));
+        Assert.True(MenuFixture.Showing(MenuScene.SettingPanelName));
         Assert.Equal(SettingsPanel.TabNames[SettingsPanel.SoundPage], Focused(f.Engine));
 
         // Esc backs out, and the focus is back where the panel was opened from.
         f.Escape();
-        Assert.False(f.Showing(MenuScene.SettingPanelName));
+        Assert.False(MenuFixture.Showing(MenuScene.SettingPanelName));
         Assert.Equal(MenuScene.SettingsButton, Focused(f.Engine));
     }
 
@@ -42,7 +42,7 @@ public sealed class ScreenFocusTests
         using var f = new MenuFixture(unlocked: unlocked);
         f.Game.Press(UiControls.Submit);
 
-        Assert.True(f.Showing(MenuScene.LevelSelectionPanel));
+        Assert.True(MenuFixture.Showing(MenuScene.LevelSelectionPanel));
         Assert.Equal(focused, Focused(f.Engine));
     }
 
@@ -88,11 +88,11 @@ public sealed class ScreenFocusTests
 
         f.Engine.Input.FeedKeyPressed(Quiver.Platform.Input.Key.Escape);
         f.Escape();
-        Assert.True(f.Showing(MenuScene.SettingPanelName));
+        Assert.True(MenuFixture.Showing(MenuScene.SettingPanelName));
         Assert.Equal((Quiver.Platform.Input.Key.Space, Quiver.Platform.Input.Key.None), TouchControls.Keys.KeysOf(ControlNames.Fire));
 
         f.Escape();
-        Assert.False(f.Showing(MenuScene.SettingPanelName));
+        Assert.False(MenuFixture.Showing(MenuScene.SettingPanelName));
     }
 
     [Fact]
@@ -110,11 +110,11 @@ public sealed class ScreenFocusTests
     {
         using var f = new GameplayScreensFixture();
         f.Press(ControlNames.Pause);
-        Assert.True(f.Showing(f.Screens.PasuePanel));
+        Assert.True(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
         Assert.Equal(ScreensBuilder.ResumeButton, Focused(f.Engine));
 
         f.Press(ControlNames.Cancel);
-        Assert.False(f.Showing(f.Screens.PasuePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
         Assert.Null(f.Engine.Ui.Focused);
     }
 
@@ -131,7 +131,7 @@ public sealed class ScreenFocusTests
         using var lost = new GameplayScreensFixture();
         GamePlayUIManager.IsFailed = true;
         lost.Host.RunFrames(126);
-        Assert.True(lost.Showing(lost.Screens.GameFailedPanel));
+        Assert.True(GameplayScreensFixture.Showing(lost.Screens.GameFailedPanel));
         Assert.Equal(ScreensBuilder.FailedRestartButton, Focused(lost.Engine));
     }
 }

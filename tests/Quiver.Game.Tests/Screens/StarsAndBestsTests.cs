@@ -1,7 +1,6 @@
-using Quiver.Game.Content;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Screens;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Screens.Bests;
+using Quiver.Game.Screens.LevelMaps;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
@@ -62,7 +61,7 @@ public sealed class StarsAndBestsTests
         f.Win();
         var bests = f.Screens.Bests!;
         Assert.Equal("★★★", bests.TextStars!.text);
-        Assert.True(f.Showing(bests.NewBest), "New best! shows");
+        Assert.True(GameplayScreensFixture.Showing(bests.NewBest), "New best! shows");
         Assert.Equal(ResultBests.NewBestText, bests.NewBest!.GetComponent<Text>()!.text);
         Assert.Equal("Best: 45", bests.TextBestPoints!.text);
         Assert.Equal("Arrows: 1", bests.TextFewestArrows!.text);
@@ -80,7 +79,7 @@ public sealed class StarsAndBestsTests
         f.Win();
         var bests = f.Screens.Bests!;
         Assert.Equal("★★☆", bests.TextStars!.text);
-        Assert.False(f.Showing(bests.NewBest));
+        Assert.False(GameplayScreensFixture.Showing(bests.NewBest));
         Assert.Equal(wonBefore ? "Best: 60" : "Best: 30", bests.TextBestPoints!.text);
         Assert.Equal(wonBefore ? 3 : 2, LevelBests.Stars(6));
     }
@@ -92,14 +91,14 @@ public sealed class StarsAndBestsTests
         LevelBests.RecordWin(0, 3, 52, 3);
         LevelBests.RecordWin(3, 2, 45, 6);
         f.Click(MenuScene.PlayButton);
-        var map = f.Panel(MenuScene.LevelSelectionPanel).GetComponent<LevelMapBests>()!;
+        var map = MenuFixture.Panel(MenuScene.LevelSelectionPanel).GetComponent<LevelMapBests>()!;
         Assert.Equal(50, map.StarRows.Length);
         Assert.Equal(("★★★", "52 / 3"), (map.StarRows[0].text, map.BestLines[0].text));
         Assert.Equal(("★★☆", "45 / 6"), (map.StarRows[3].text, map.BestLines[3].text));
         Assert.Equal(("", ""), (map.StarRows[1].text, map.BestLines[1].text));
         Assert.Equal(("", ""), (map.StarRows[49].text, map.BestLines[49].text));
         // Each row sits right under its own button.
-        var button = f.Panel(MenuScene.LevelSelectionPanel).GetComponent<LevelManager>()!.LevelButtons[3].GetComponent<UiRect>()!.GetScreenRect();
+        var button = MenuFixture.Panel(MenuScene.LevelSelectionPanel).GetComponent<LevelManager>()!.LevelButtons[3].GetComponent<UiRect>()!.GetScreenRect();
         var stars = map.StarRows[3].GetComponent<UiRect>()!.GetScreenRect();
         Assert.Equal(button.Bottom, stars.Y, 1);
         Assert.Equal(button.X, stars.X, 1);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Rig;
 using Quiver.Game.Screens;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Hosting;

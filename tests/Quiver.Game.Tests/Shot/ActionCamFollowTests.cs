@@ -1,9 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Diagnostics;
-using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Tests.Shot;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Shot;
-using Quiver.Platform;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Shot;

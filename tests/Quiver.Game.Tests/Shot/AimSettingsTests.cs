@@ -1,4 +1,4 @@
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Rig.Controls;
 
 namespace Quiver.Game.Tests.Shot;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Quiver.Game.Shot;
+using Quiver.Game.Core;
 using Quiver.Game.Shot.Damage;
 using Quiver.Platform;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 

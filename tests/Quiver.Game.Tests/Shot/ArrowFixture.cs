@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Rig;
 using Quiver.Game.Shot;
@@ -8,6 +9,7 @@ using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Shot;
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Physics;

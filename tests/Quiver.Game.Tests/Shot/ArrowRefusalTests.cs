@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Shot;
-using Quiver.Platform;
+using Quiver.Game.Core;
 using Quiver.Platform.Physics;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Level;
 using Quiver.Platform;
 using Quiver.Platform.Physics;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Tests.Shot;
 
@@ -37,7 +40,7 @@ public sealed class ArrowSlidingTargetTests
         var struck = parts.Rings[ring];
         Assert.Same(struck.GetComponent<Collider>(), arrow.hitCol);
         Assert.Same(struck, f.Manager.TargetBlinking);
-        Assert.Equal(HitKinds.Of(RingStyle.Names[ring]).Points, f.Manager.Currentpoints);
+        Assert.Equal(HitKinds.Of(RingNames.OutsideIn[ring]).Points, f.Manager.Currentpoints);
         Assert.Same(struck.transform, arrow.emptyObject!.transform.parent);
 
         var seat = face.InverseTransformPoint(arrow.transform.position);

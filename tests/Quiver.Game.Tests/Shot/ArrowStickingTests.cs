@@ -1,6 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Rig;
-using Quiver.Game.Shot;
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;

@@ -1,4 +1,3 @@
-using Quiver.Game.Shot;
 using Quiver.Platform;
 
 namespace Quiver.Game.Tests.Shot;

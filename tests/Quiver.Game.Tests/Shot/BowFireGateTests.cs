@@ -1,8 +1,5 @@
-using System.Numerics;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
-using Quiver.Platform.Physics;
 
 namespace Quiver.Game.Tests.Shot;
 

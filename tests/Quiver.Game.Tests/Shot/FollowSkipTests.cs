@@ -1,10 +1,9 @@
-using Quiver.Game.Shot;
 using Quiver.Game.Shot.Follow;
 using Quiver.Game.Shot.Follow.Report;
 using Quiver.Game.Tests.Autoplay;
 using Quiver.Platform;
-using Quiver.Platform.Hosting;
 using Xunit.Abstractions;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Tests.Shot;
 
@@ -18,12 +17,12 @@ public sealed class FollowSkipTests
 
     public FollowSkipTests(ITestOutputHelper output) => _output = output;
 
-    public enum When { AsTheFollowBegins, WhileTheArrowSettles }
+    public enum SkipMoment { AsTheFollowBegins, WhileTheArrowSettles }
 
     [Theory]
-    [InlineData(When.AsTheFollowBegins)]
-    [InlineData(When.WhileTheArrowSettles)]
-    public void ASkipShowsTheNextMomentAtOnceAndChangesNothingElse(When when)
+    [InlineData(SkipMoment.AsTheFollowBegins)]
+    [InlineData(SkipMoment.WhileTheArrowSettles)]
+    public void ASkipShowsTheNextMomentAtOnceAndChangesNothingElse(SkipMoment when)
     {
         var watched = AutoplayRun.Play(seed: 5, fromLevel: 9, levelLimit: 1);
 
@@ -39,13 +38,13 @@ public sealed class FollowSkipTests
                 // The picture after the press already shows what the skip ran to.
                 checkNext = false;
                 pictures++;
-                if (when == When.AsTheFollowBegins) Assert.True(arrow!.hit && !cam!.IsActionStarted, "the strike shows");
+                if (when == SkipMoment.AsTheFollowBegins) Assert.True(arrow!.hit && !cam!.IsActionStarted, "the strike shows");
                 else Assert.True(cam!.MainCameraLerp || !cam.ArrowChild!.activeSelf, "the bow is armed again");
             }
             engine.Input.SetButton(Quiver.Platform.UI.UiControls.Submit, false);
             if (pressed) { pressed = false; return; }
             if (cam is null || arrow is null || ReferenceEquals(cam.Arrow, last) || cam.MainCameraLerp || !cam.ArrowChild!.activeSelf) return;
-            bool now = when == When.AsTheFollowBegins ? cam.IsActionStarted && !arrow.hit : arrow.hit && !cam.IsActionStarted;
+            bool now = when == SkipMoment.AsTheFollowBegins ? cam.IsActionStarted && !arrow.hit : arrow.hit && !cam.IsActionStarted;
             if (!now) return;
             last = cam.Arrow;
             engine.Input.SetButton(Quiver.Platform.UI.UiControls.Submit, true);

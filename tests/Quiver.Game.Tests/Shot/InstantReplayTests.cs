@@ -1,9 +1,9 @@
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Game.Shot.Follow.Replay;
 using Quiver.Game.Tests.Autoplay;
 using Quiver.Platform;
-using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Shot;
 

@@ -1,6 +1,8 @@
+using Quiver.Game.Core;
 using Quiver.Game.Level;
-using Quiver.Game.Rig.Autoplay;
-using Quiver.Game.Shot;
+using Quiver.Autoplay;
+using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 

@@ -15,7 +15,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     public AnimatorTransitionTests()
     {
         _string = new GameObject("String", _bow.transform).transform;
-        new GameObject("Nock", _string);
+        _ = new GameObject("Nock", _string);
         var rest = new AnimationClip("Rest", 1f, loop: true).Position("String", new Keyframe<Vector3>(0f, Vector3.Zero));
         var draw = new AnimationClip("Draw", 0.5f).Position("String", new(0f, Vector3.Zero), new(0.5f, new Vector3(0f, 0f, -1f)));
         var release = new AnimationClip("Release", 0.1f)

@@ -40,12 +40,12 @@ public class CopiedHandlerTests
     {
         using var f = new ScreenFixture();
         var log = new PressLog();
-        var canvas = f.Canvas();
-        var template = f.Element("Card", canvas, 0, 300, 150, 150);
+        var canvas = ScreenFixture.Canvas();
+        var template = ScreenFixture.Element("Card", canvas, 0, 300, 150, 150);
         var card = template.gameObject.AddComponent<StoreCard>();
         card.BowIndex = -1;
         card.Log = log;
-        f.ButtonBox("Buy", template, 0, 0, 150, 150, card.Buy);
+        ScreenFixture.ButtonBox("Buy", template, 0, 0, 150, 150, card.Buy);
 
         var copies = new StoreCard[3];
         for (int i = 0; i < copies.Length; i++)
@@ -77,7 +77,7 @@ public class CopiedHandlerTests
     {
         using var f = new ScreenFixture();
         var store = new GameObject("Store").AddComponent<Counter>();
-        var button = f.ButtonBox("Buy", f.Canvas(), 0, 0, 100, 100, store.Add);
+        var button = ScreenFixture.ButtonBox("Buy", ScreenFixture.Canvas(), 0, 0, 100, 100, store.Add);
 
         var copy = EngineObject.Instantiate(button.gameObject, button.transform.parent).GetComponent<Button>()!;
         f.Host.RunFrame();

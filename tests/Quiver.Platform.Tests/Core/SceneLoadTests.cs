@@ -23,7 +23,7 @@ public sealed class SceneLoadTests : IDisposable
         {
             for (int i = 0; i < 3; i++)
             {
-                new GameObject("piece" + i);
+                _ = new GameObject("piece" + i);
                 yield return (i + 1) / 3f;
             }
         }
@@ -33,7 +33,7 @@ public sealed class SceneLoadTests : IDisposable
     public void LoadCompletesOnALaterFrameAndDestroysTheOldScene()
     {
         _host.Engine.Scenes.Register(1, new LambdaScene(() => new GameObject("menu").AddComponent<Instance>(), "Menu"));
-        _host.Engine.Scenes.Register(2, new LambdaScene(() => new GameObject("game"), "Game"));
+        _host.Engine.Scenes.Register(2, new LambdaScene(() => _ = new GameObject("game"), "Game"));
         _host.Engine.Scenes.LoadSceneNow(1);
         var menuInstance = Instance.instance!;
         Assert.True(EngineObject.Exists(menuInstance));
@@ -58,7 +58,7 @@ public sealed class SceneLoadTests : IDisposable
         {
             var keeper = new GameObject("keeper");
             EngineObject.DontDestroyOnLoad(keeper);
-            new GameObject("plain");
+            _ = new GameObject("plain");
         }));
         _host.Engine.Scenes.Register(2, new LambdaScene(() => { }));
         _host.Engine.Scenes.LoadSceneNow(1);

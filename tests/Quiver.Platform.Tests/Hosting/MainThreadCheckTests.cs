@@ -10,7 +10,7 @@ public sealed class MainThreadCheckTests : IDisposable
 
     public MainThreadCheckTests()
     {
-        _host.Engine.Scenes.Register(0, new LambdaScene(() => new GameObject("floor")));
+        _host.Engine.Scenes.Register(0, new LambdaScene(() => _ = new GameObject("floor")));
         _host.Engine.Scenes.LoadSceneNow(0);
     }
 

@@ -53,7 +53,7 @@ public sealed class ResourceReleaseTests
         using var host = new HeadlessHost();
         var engine = host.Engine;
         engine.Scenes.Register(1, new LambdaScene(() => { for (int i = 0; i < 4; i++) PreparedArrow(Engine.Current, null); }));
-        engine.Scenes.Register(2, new LambdaScene(() => new GameObject("empty")));
+        engine.Scenes.Register(2, new LambdaScene(() => _ = new GameObject("empty")));
         engine.Scenes.LoadSceneNow(2);
         int bodies = engine.Physics.BodyCount;
 

@@ -2,19 +2,20 @@ using System.Net;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services;
 
-public sealed class ServiceHostTests
+public sealed class ServiceHostTests : IDisposable
 {
     private static readonly Uri ConfigAddress = new("http://config.invalid/quiver.json");
 
     private readonly VirtualClock _clock = new();
-    private readonly MainThreadQueue _queue;
+    private readonly MainThreadInbox _queue;
     private readonly GameLog _log = GameLog.InMemory();
 
-    public ServiceHostTests() => _queue = new MainThreadQueue(_clock);
+    public ServiceHostTests() => _queue = new MainThreadInbox(_clock);
+
+    public void Dispose() => _queue.Dispose();
 
     private ServiceHost NewHost(HttpMessageHandler? handler = null, long maxResponseBytes = ServiceHost.DefaultMaxResponseBytes) =>
         new(_queue, _clock, _log, handler ?? new AnsweringHandler(""), maxResponseBytes: maxResponseBytes);

@@ -30,7 +30,7 @@ public sealed class SequenceRestartTests : IDisposable
 
     private sealed class Host : Behaviour
     {
-        public IEnumerator Iterator()
+        public static IEnumerator Iterator()
         {
             yield return null;
         }
@@ -103,7 +103,7 @@ public sealed class SequenceRestartTests : IDisposable
         var owner = new GameObject("o").AddComponent<Host>();
         var other = new GameObject("p").AddComponent<Host>();
         var counted = owner.StartCoroutine(new FrameCount());
-        var iterator = owner.StartCoroutine(owner.Iterator());
+        var iterator = owner.StartCoroutine(Host.Iterator());
 
         Assert.Throws<InvalidOperationException>(() => other.RestartCoroutine(counted));
         var e = Assert.Throws<InvalidOperationException>(() => owner.RestartCoroutine(iterator));

@@ -16,9 +16,9 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int a = 0, b = 0;
-        var canvas = f.Canvas();
-        f.ButtonBox("A", canvas, 0, 0, 100, 100, () => a++);
-        f.ButtonBox("B", canvas, 200, 0, 100, 100, () => b++);
+        var canvas = ScreenFixture.Canvas();
+        ScreenFixture.ButtonBox("A", canvas, 0, 0, 100, 100, () => a++);
+        ScreenFixture.ButtonBox("B", canvas, 200, 0, 100, 100, () => b++);
 
         f.PointerFrame(X(pressOn), 50, true);
         f.PointerFrame((X(pressOn) + X(releaseOn)) / 2, 50, true);
@@ -34,7 +34,7 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int clicks = 0;
-        f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => clicks++);
+        ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => clicks++);
 
         for (int i = 0; i < 5; i++) f.PointerFrame(50, 50, true);
         Assert.Equal(0, clicks);
@@ -47,7 +47,7 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int clicks = 0;
-        f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => clicks++);
+        ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => clicks++);
 
         f.Ui.SetPointer(50, 50, true);
         f.Ui.SetPointer(50, 50, false);
@@ -67,8 +67,8 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int clicks = 0;
-        var panel = f.Element("Panel", f.Canvas(), 0, 0, 100, 100);
-        var button = f.ButtonBox("A", panel, 0, 0, 100, 100, () => clicks++);
+        var panel = ScreenFixture.Element("Panel", ScreenFixture.Canvas(), 0, 0, 100, 100);
+        var button = ScreenFixture.ButtonBox("A", panel, 0, 0, 100, 100, () => clicks++);
         switch (how)
         {
             case "not interactable": button.interactable = false; break;
@@ -91,7 +91,7 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int clicks = 0;
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => clicks++);
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => clicks++);
 
         f.PointerFrame(50, 50, true);
         button.interactable = false;
@@ -105,9 +105,9 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int below = 0;
-        var canvas = f.Canvas();
-        f.ButtonBox("Below", canvas, 0, 0, 100, 100, () => below++);
-        f.ButtonBox("Above", canvas, 0, 0, 100, 100).interactable = false;
+        var canvas = ScreenFixture.Canvas();
+        ScreenFixture.ButtonBox("Below", canvas, 0, 0, 100, 100, () => below++);
+        ScreenFixture.ButtonBox("Above", canvas, 0, 0, 100, 100).interactable = false;
 
         f.PointerFrame(50, 50, true);
         f.PointerFrame(50, 50, false);
@@ -120,8 +120,8 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int clicks = 0;
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 200, 100, () => clicks++);
-        var label = f.Element("Label", button, 10, 10, 180, 80).gameObject.AddComponent<Text>();
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 200, 100, () => clicks++);
+        var label = ScreenFixture.Element("Label", button, 10, 10, 180, 80).gameObject.AddComponent<Text>();
         label.text = "Play";
 
         f.PointerFrame(100, 50, true);
@@ -136,7 +136,7 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         var watcher = new GameObject("Watcher").AddComponent<ClickWatcher>();
-        f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => watcher.clicked = true);
+        ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => watcher.clicked = true);
         f.Host.RunFrame();
 
         f.PointerFrame(50, 50, true);
@@ -149,7 +149,7 @@ public class ButtonClickTests
     public void DragThatStartsOnAButtonBelongsToTheScreensUntilReleased()
     {
         using var f = new ScreenFixture();
-        f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100);
+        ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100);
 
         f.PointerFrame(50, 50, true);
         Assert.True(f.Ui.PointerConsumedThisFrame);
@@ -172,7 +172,7 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         var calls = new List<string>();
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => calls.Add("first"));
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => calls.Add("first"));
         button.onClick.AddListener(() => calls.Add("second"));
 
         Assert.True(button.SimulateClick());
@@ -190,7 +190,7 @@ public class ButtonClickTests
         var log = new StringWriter();
         using var f = new ScreenFixture(options: new EngineOptions { RethrowBehaviourErrors = false, StandardOutput = log, StandardError = log });
         bool secondRan = false;
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => throw new InvalidOperationException("boom"));
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => throw new InvalidOperationException("boom"));
         button.onClick.AddListener(() => secondRan = true);
 
         f.PointerFrame(50, 50, true);
@@ -205,7 +205,7 @@ public class ButtonClickTests
     {
         using var f = new ScreenFixture();
         int original = 0, copyOnly = 0;
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => original++);
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => original++);
         var copy = EngineObject.Instantiate(button.gameObject, button.transform.parent).GetComponent<Button>()!;
         copy.onClick.AddListener(() => copyOnly++);
 
@@ -220,7 +220,7 @@ public class ButtonClickTests
     public void PressedAndDisabledTintsReachTheButtonsImage()
     {
         using var f = new ScreenFixture();
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100);
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100);
         button.pressedColor = new Color(0.5f, 0.5f, 0.5f);
         button.disabledColor = new Color(0.2f, 0.2f, 0.2f, 0.5f);
 
@@ -238,7 +238,7 @@ public class ButtonClickTests
     public void ButtonAddedBeforeItsImageStillTintsIt()
     {
         using var f = new ScreenFixture();
-        var go = f.Element("A", f.Canvas(), 0, 0, 100, 100).gameObject;
+        var go = ScreenFixture.Element("A", ScreenFixture.Canvas(), 0, 0, 100, 100).gameObject;
         var button = go.AddComponent<Button>();
         var image = go.AddComponent<Image>();
         button.interactable = false;

@@ -13,13 +13,13 @@ public class ButtonFeedbackTests
     [InlineData(600f, false, 1f)]      // away: as painted
     [InlineData(50f, false, 1.18f)]    // over it: lighter
     [InlineData(50f, true, 0.78f)]     // pressed on it: darker
-    public void TheFaceLightensUnderThePointerAndDarkensWhilePressed(float pointer, bool down, float shade)
+    public void TheFaceLightensUnderThePointerAndDarkensWhilePressed(float pointerAt, bool down, float shade)
     {
         using var f = new ScreenFixture();
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100);
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100);
         button.GetComponent<Image>()!.color = Face;
 
-        f.PointerFrame(pointer, pointer, down);
+        f.PointerFrame(pointerAt, pointerAt, down);
 
         var seen = f.Commands(UiDrawKind.Rect)[0].Color;
         Assert.Equal(Face.r * shade, seen.r, 4);
@@ -30,9 +30,9 @@ public class ButtonFeedbackTests
     public void APressHeldFromAnotherButtonDoesNotLightTheOneUnderThePointer()
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        f.ButtonBox("A", canvas, 0, 0, 100, 100);
-        var b = f.ButtonBox("B", canvas, 200, 0, 100, 100);
+        var canvas = ScreenFixture.Canvas();
+        ScreenFixture.ButtonBox("A", canvas, 0, 0, 100, 100);
+        var b = ScreenFixture.ButtonBox("B", canvas, 200, 0, 100, 100);
 
         f.PointerFrame(50, 50, true);
         f.PointerFrame(250, 50, true);
@@ -45,7 +45,7 @@ public class ButtonFeedbackTests
     public void ALockedButtonShowsItsDisabledTintUnderThePointer()
     {
         using var f = new ScreenFixture();
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100);
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100);
         button.interactable = false;
 
         f.PointerFrame(50, 50, false);
@@ -68,7 +68,7 @@ public class ButtonFeedbackTests
         f.Ui.ClickSound = click;
         f.Ui.ClickVolume = 0.6f;
         int handled = 0;
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, bound ? () => handled++ : null);
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, bound ? () => handled++ : null);
         button.interactable = pressable;
 
         if (how == "code") f.Ui.Click(button);
@@ -93,7 +93,7 @@ public class ButtonFeedbackTests
         using var f = new ScreenFixture();
         var device = new RecordingAudioBackend();
         f.Engine.Audio.SetBackend(device);
-        var button = f.ButtonBox("A", f.Canvas(), 0, 0, 100, 100, () => { });
+        var button = ScreenFixture.ButtonBox("A", ScreenFixture.Canvas(), 0, 0, 100, 100, () => { });
 
         f.Ui.Click(button);
 

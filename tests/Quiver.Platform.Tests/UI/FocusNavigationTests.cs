@@ -10,7 +10,7 @@ public sealed class FocusNavigationTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private Canvas Screen => _screen ??= _f.Canvas();
+    private Canvas Screen => _screen ??= ScreenFixture.Canvas();
     private Canvas? _screen;
 
     /// <summary>A 3 by 3 grid of buttons named r0c0 … r2c2, 100 x 50 each with gaps of 20, from (100, 100).</summary>
@@ -21,7 +21,7 @@ public sealed class FocusNavigationTests : IDisposable
             for (int c = 0; c < 3; c++)
             {
                 string name = $"r{r}c{c}";
-                grid[r, c] = _f.ButtonBox(name, parent ?? Screen, 100 + c * 120, 100 + r * 70, 100, 50, () => _clicked.Add(name));
+                grid[r, c] = ScreenFixture.ButtonBox(name, parent ?? Screen, 100 + c * 120, 100 + r * 70, 100, 50, () => _clicked.Add(name));
             }
         return grid;
     }
@@ -100,7 +100,7 @@ public sealed class FocusNavigationTests : IDisposable
     public void AHeldDirectionRepeatsAfterAPause()
     {
         var buttons = new List<Button>();
-        for (int i = 0; i < 8; i++) buttons.Add(_f.ButtonBox("b" + i, Screen, 100 + i * 110, 300, 100, 50));
+        for (int i = 0; i < 8; i++) buttons.Add(ScreenFixture.ButtonBox("b" + i, Screen, 100 + i * 110, 300, 100, 50));
         Frame();
 
         _f.Engine.Input.SetButton("UI Right", true);
@@ -117,8 +117,8 @@ public sealed class FocusNavigationTests : IDisposable
         Grid();
         Frame();
         Tap("UI Right");
-        var panel = _f.Box("Panel", Screen, 0, 0, 1280, 720);
-        var ok = _f.ButtonBox("OK", panel, 600, 400, 120, 60, () => _clicked.Add("OK"));
+        var panel = ScreenFixture.Box("Panel", Screen, 0, 0, 1280, 720);
+        var ok = ScreenFixture.ButtonBox("OK", panel, 600, 400, 120, 60, () => _clicked.Add("OK"));
         ok.focusFirst = true;
         Frame();
         Assert.Equal("OK", FocusedName);
@@ -174,13 +174,13 @@ public sealed class FocusNavigationTests : IDisposable
     [Fact]
     public void LeftAndRightMoveAFocusedSliderUpAndDownMoveOn()
     {
-        var track = _f.Box("Track", Screen, 200, 100, 400, 40);
+        var track = ScreenFixture.Box("Track", Screen, 200, 100, 400, 40);
         var slider = track.gameObject.AddComponent<Slider>();
         slider.maxValue = 100f;
         slider.keyStep = 5f;
         slider.value = 50f;
         slider.focusFirst = true;
-        _f.ButtonBox("Below", Screen, 300, 200, 200, 50);
+        ScreenFixture.ButtonBox("Below", Screen, 300, 200, 200, 50);
         Frame();
 
         Tap("UI Right");
@@ -231,8 +231,8 @@ public sealed class FocusNavigationTests : IDisposable
     [Fact]
     public void WithNothingToFocusThereIsNoRing()
     {
-        _f.Box("Backdrop", Screen, 0, 0, 1280, 720);
-        var fire = _f.ButtonBox("Fire", Screen, 1000, 500, 150, 150);
+        ScreenFixture.Box("Backdrop", Screen, 0, 0, 1280, 720);
+        var fire = ScreenFixture.ButtonBox("Fire", Screen, 1000, 500, 150, 150);
         fire.navigable = false;
         Frame();
 

@@ -13,11 +13,11 @@ public sealed class InterfaceScaleTests
     public void AMarkedElementAndWhatIsUnderItTakeTheScale(float scale, float width)
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        var hud = f.Element("Hud", canvas, 0, 0, 1280, 720);
+        var canvas = ScreenFixture.Canvas();
+        var hud = ScreenFixture.Element("Hud", canvas, 0, 0, 1280, 720);
         hud.gameObject.AddComponent<InterfaceScaled>();
-        var plate = f.Box("Plate", hud, 20, 20, 200, 60);
-        var menu = f.Box("Menu", canvas, 400, 300, 200, 60);
+        var plate = ScreenFixture.Box("Plate", hud, 20, 20, 200, 60);
+        var menu = ScreenFixture.Box("Menu", canvas, 400, 300, 200, 60);
         f.Ui.InterfaceScale = scale;
 
         Assert.Equal(width, plate.GetComponent<UiRect>()!.GetScreenRect().Width, 3);
@@ -30,11 +30,11 @@ public sealed class InterfaceScaleTests
     public void ThePointerFindsAScaledControlWhereItIsDrawn()
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        var hud = f.Element("Hud", canvas, 0, 0, 1280, 720);
+        var canvas = ScreenFixture.Canvas();
+        var hud = ScreenFixture.Element("Hud", canvas, 0, 0, 1280, 720);
         hud.gameObject.AddComponent<InterfaceScaled>();
         int clicks = 0;
-        f.ButtonBox("Pause", hud, 100, 100, 50, 50, () => clicks++);
+        ScreenFixture.ButtonBox("Pause", hud, 100, 100, 50, 50, () => clicks++);
         f.Ui.InterfaceScale = 1.5f;
 
         // At 150 % the button covers 150..225; 200 is inside it only when scaled.

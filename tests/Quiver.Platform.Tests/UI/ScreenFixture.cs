@@ -19,7 +19,7 @@ internal sealed class ScreenFixture : IDisposable
     public UiSystem Ui => Engine.Ui;
     public UiDrawList List { get; } = new();
 
-    public Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
+    public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
     {
         var go = new GameObject(name);
         var canvas = go.AddComponent<Canvas>();
@@ -28,7 +28,7 @@ internal sealed class ScreenFixture : IDisposable
     }
 
     /// <summary>An element with its top-left corner at (x, y) of its parent, in reference pixels.</summary>
-    public UiRect Element(string name, Component parent, float x, float y, float w, float h)
+    public static UiRect Element(string name, Component parent, float x, float y, float w, float h)
     {
         var go = new GameObject(name, parent.transform);
         var rect = go.AddComponent<UiRect>();
@@ -36,14 +36,14 @@ internal sealed class ScreenFixture : IDisposable
         return rect;
     }
 
-    public Image Box(string name, Component parent, float x, float y, float w, float h, Color? color = null)
+    public static Image Box(string name, Component parent, float x, float y, float w, float h, Color? color = null)
     {
         var image = Element(name, parent, x, y, w, h).gameObject.AddComponent<Image>();
         image.color = color ?? Color.White;
         return image;
     }
 
-    public Button ButtonBox(string name, Component parent, float x, float y, float w, float h, Action? onClick = null)
+    public static Button ButtonBox(string name, Component parent, float x, float y, float w, float h, Action? onClick = null)
     {
         var image = Box(name, parent, x, y, w, h);
         var button = image.gameObject.AddComponent<Button>();

@@ -7,16 +7,16 @@ public class SliderTests
     /// <summary>A slider from x 200 to 600 (y 100 to 140) of a 1280x720 window, 0 to 10, with a 20 px handle; and a box beside it.</summary>
     private static (Slider slider, UiRect handle, List<float> changes) Build(ScreenFixture f)
     {
-        var canvas = f.Canvas();
-        var track = f.Box("Track", canvas, 200, 100, 400, 40);
-        var handle = f.Box("Handle", track, 0, 0, 20, 40);
+        var canvas = ScreenFixture.Canvas();
+        var track = ScreenFixture.Box("Track", canvas, 200, 100, 400, 40);
+        var handle = ScreenFixture.Box("Handle", track, 0, 0, 20, 40);
         var slider = track.gameObject.AddComponent<Slider>();
         slider.minValue = 0f;
         slider.maxValue = 10f;
         slider.handleRect = handle.GetComponent<UiRect>();
         var changes = new List<float>();
         slider.onValueChanged.AddListener(() => changes.Add(slider.value));
-        f.Box("Beside", canvas, 700, 100, 100, 40);
+        ScreenFixture.Box("Beside", canvas, 700, 100, 100, 40);
         return (slider, handle.GetComponent<UiRect>()!, changes);
     }
 

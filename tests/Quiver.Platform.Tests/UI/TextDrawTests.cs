@@ -165,8 +165,8 @@ public class TextDrawTests
 
     private static Text Label(ScreenFixture f, float x, float y, float w, float h, string value)
     {
-        var canvas = f.Canvas();
-        var text = f.Element("Label", canvas, x, y, w, h).gameObject.AddComponent<Text>();
+        var canvas = ScreenFixture.Canvas();
+        var text = ScreenFixture.Element("Label", canvas, x, y, w, h).gameObject.AddComponent<Text>();
         text.fontSize = 20;
         text.text = value;
         return text;

@@ -12,16 +12,16 @@ public class UiDrawListTests
     public void CanvasesDrawBySortingOrderThenDepthFirstInSiblingOrder()
     {
         using var f = new ScreenFixture();
-        var late = f.Canvas("Late", sortingOrder: 2);
-        var early = f.Canvas("Early", sortingOrder: 1);
-        f.Box("Top", late, 0, 0, 10, 10, Shade(5));
-        var parent = f.Box("Parent", early, 0, 0, 10, 10, Shade(0));
-        var first = f.Box("First", parent, 0, 0, 10, 10, Shade(1));
-        f.Box("Grandchild", first, 0, 0, 10, 10, Shade(2));
-        f.Box("Second", parent, 0, 0, 10, 10, Shade(3));
-        f.Box("Hidden", parent, 0, 0, 10, 10, Shade(9)).gameObject.SetActive(false);
-        f.Box("Off", parent, 0, 0, 10, 10, Shade(8)).enabled = false;
-        f.Box("AfterParent", early, 0, 0, 10, 10, Shade(4));
+        var late = ScreenFixture.Canvas("Late", sortingOrder: 2);
+        var early = ScreenFixture.Canvas("Early", sortingOrder: 1);
+        ScreenFixture.Box("Top", late, 0, 0, 10, 10, Shade(5));
+        var parent = ScreenFixture.Box("Parent", early, 0, 0, 10, 10, Shade(0));
+        var first = ScreenFixture.Box("First", parent, 0, 0, 10, 10, Shade(1));
+        ScreenFixture.Box("Grandchild", first, 0, 0, 10, 10, Shade(2));
+        ScreenFixture.Box("Second", parent, 0, 0, 10, 10, Shade(3));
+        ScreenFixture.Box("Hidden", parent, 0, 0, 10, 10, Shade(9)).gameObject.SetActive(false);
+        ScreenFixture.Box("Off", parent, 0, 0, 10, 10, Shade(8)).enabled = false;
+        ScreenFixture.Box("AfterParent", early, 0, 0, 10, 10, Shade(4));
 
         var list = f.Draw();
 
@@ -34,7 +34,7 @@ public class UiDrawListTests
     public void PanelSwitchedOnAgainDrawsAgain()
     {
         using var f = new ScreenFixture();
-        var panel = f.Box("Panel", f.Canvas(), 0, 0, 10, 10);
+        var panel = ScreenFixture.Box("Panel", ScreenFixture.Canvas(), 0, 0, 10, 10);
         panel.gameObject.SetActive(false);
         Assert.Equal(0, f.Draw().Count);
 
@@ -54,7 +54,7 @@ public class UiDrawListTests
         float fill, float x, float y, float w, float h)
     {
         using var f = new ScreenFixture();
-        var image = f.Box("Gauge", f.Canvas(), 0, 0, 200, 100);
+        var image = ScreenFixture.Box("Gauge", ScreenFixture.Canvas(), 0, 0, 200, 100);
         var picture = new Picture("gauge", 4, 4);
         image.picture = withPicture ? picture : null;
         image.type = type;
@@ -79,7 +79,7 @@ public class UiDrawListTests
     public void EmptyFillDrawsNothing()
     {
         using var f = new ScreenFixture();
-        var image = f.Box("Gauge", f.Canvas(), 0, 0, 200, 100);
+        var image = ScreenFixture.Box("Gauge", ScreenFixture.Canvas(), 0, 0, 200, 100);
         image.type = ImageType.Filled;
         image.fillAmount = 0f;
 
@@ -90,13 +90,13 @@ public class UiDrawListTests
     public void GroupOpacitiesMultiplyDownTheHierarchy()
     {
         using var f = new ScreenFixture();
-        var outer = f.Element("Outer", f.Canvas(), 0, 0, 400, 400);
+        var outer = ScreenFixture.Element("Outer", ScreenFixture.Canvas(), 0, 0, 400, 400);
         outer.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
-        var inner = f.Element("Inner", outer, 0, 0, 400, 400);
+        var inner = ScreenFixture.Element("Inner", outer, 0, 0, 400, 400);
         inner.gameObject.AddComponent<CanvasGroup>().alpha = 0.4f;
-        f.Box("Box", inner, 0, 0, 10, 10, new Color(1f, 0.5f, 0f, 0.8f));
-        f.Box("Beside", outer, 0, 0, 10, 10);
-        var label = f.Element("Label", inner, 0, 0, 400, 50).gameObject.AddComponent<Text>();
+        ScreenFixture.Box("Box", inner, 0, 0, 10, 10, new Color(1f, 0.5f, 0f, 0.8f));
+        ScreenFixture.Box("Beside", outer, 0, 0, 10, 10);
+        var label = ScreenFixture.Element("Label", inner, 0, 0, 400, 50).gameObject.AddComponent<Text>();
         label.text = "<color=#FF000080>x</color>y";
 
         var list = f.Draw();
@@ -113,9 +113,9 @@ public class UiDrawListTests
     public void TransparentGroupHidesEverythingUnderIt()
     {
         using var f = new ScreenFixture();
-        var panel = f.Box("Panel", f.Canvas(), 0, 0, 100, 100);
+        var panel = ScreenFixture.Box("Panel", ScreenFixture.Canvas(), 0, 0, 100, 100);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
-        f.Box("Child", panel, 0, 0, 10, 10);
+        ScreenFixture.Box("Child", panel, 0, 0, 10, 10);
 
         group.alpha = 0f;
         Assert.Equal(0, f.Draw().Count);
@@ -127,21 +127,21 @@ public class UiDrawListTests
     public void SteadyFramesBuildTheDrawListWithoutAllocating()
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        var hud = f.Box("Hud", canvas, 0, 0, 1280, 120, new Color(0f, 0f, 0f, 0.5f));
+        var canvas = ScreenFixture.Canvas();
+        var hud = ScreenFixture.Box("Hud", canvas, 0, 0, 1280, 120, new Color(0f, 0f, 0f, 0.5f));
         hud.gameObject.AddComponent<CanvasGroup>().alpha = 0.9f;
-        var points = f.Element("Points", hud, 10, 10, 300, 40).gameObject.AddComponent<Text>();
+        var points = ScreenFixture.Element("Points", hud, 10, 10, 300, 40).gameObject.AddComponent<Text>();
         points.text = "<color=silver>12</color> : <color=orange>40</color>";
-        var wrapped = f.Element("Hint", hud, 320, 10, 200, 100).gameObject.AddComponent<Text>();
+        var wrapped = ScreenFixture.Element("Hint", hud, 320, 10, 200, 100).gameObject.AddComponent<Text>();
         wrapped.text = "Hold the fire button to draw the bow, let go to shoot";
         wrapped.alignment = TextAnchor.MiddleCenter;
-        var bar = f.Box("Bar", hud, 600, 10, 200, 20);
+        var bar = ScreenFixture.Box("Bar", hud, 600, 10, 200, 20);
         bar.type = ImageType.Filled;
         bar.fillAmount = 0.4f;
         bar.picture = new Picture("bar", 2, 2);
-        var pause = f.ButtonBox("Pause", canvas, 1200, 10, 60, 60);
-        f.Element("Label", pause, 0, 0, 60, 60).gameObject.AddComponent<Text>().text = "II";
-        var clock = f.Element("Clock", hud, 900, 10, 200, 40).gameObject.AddComponent<Text>();
+        var pause = ScreenFixture.ButtonBox("Pause", canvas, 1200, 10, 60, 60);
+        ScreenFixture.Element("Label", pause, 0, 0, 60, 60).gameObject.AddComponent<Text>().text = "II";
+        var clock = ScreenFixture.Element("Clock", hud, 900, 10, 200, 40).gameObject.AddComponent<Text>();
         var time = "Time 42";
         var sameTime = "Time " + 42;
         clock.text = time;

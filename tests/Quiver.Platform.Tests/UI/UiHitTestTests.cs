@@ -8,9 +8,9 @@ public class UiHitTestTests
     public void LaterSiblingIsHitBeforeAnEarlierOne()
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        var under = f.Box("Under", canvas, 0, 0, 200, 200);
-        var over = f.Box("Over", canvas, 100, 100, 200, 200);
+        var canvas = ScreenFixture.Canvas();
+        var under = ScreenFixture.Box("Under", canvas, 0, 0, 200, 200);
+        var over = ScreenFixture.Box("Over", canvas, 100, 100, 200, 200);
 
         Assert.Same(over, f.Ui.Raycast(150, 150));
         Assert.Same(under, f.Ui.Raycast(50, 50));
@@ -24,8 +24,8 @@ public class UiHitTestTests
     public void ChildIsHitBeforeItsParent()
     {
         using var f = new ScreenFixture();
-        var panel = f.Box("Panel", f.Canvas(), 0, 0, 400, 400);
-        var child = f.Box("Child", panel, 10, 10, 50, 50);
+        var panel = ScreenFixture.Box("Panel", ScreenFixture.Canvas(), 0, 0, 400, 400);
+        var child = ScreenFixture.Box("Child", panel, 10, 10, 50, 50);
 
         Assert.Same(child, f.Ui.Raycast(20, 20));
         Assert.Same(panel, f.Ui.Raycast(300, 300));
@@ -35,10 +35,10 @@ public class UiHitTestTests
     public void HigherSortingOrderCanvasIsHitFirstWhicheverWasSwitchedOnFirst()
     {
         using var f = new ScreenFixture();
-        var top = f.Canvas("Top", sortingOrder: 5);
-        var bottom = f.Canvas("Bottom", sortingOrder: 0);
-        var onTop = f.Box("OnTop", top, 0, 0, 100, 100);
-        var below = f.Box("Below", bottom, 0, 0, 100, 100);
+        var top = ScreenFixture.Canvas("Top", sortingOrder: 5);
+        var bottom = ScreenFixture.Canvas("Bottom", sortingOrder: 0);
+        var onTop = ScreenFixture.Box("OnTop", top, 0, 0, 100, 100);
+        var below = ScreenFixture.Box("Below", bottom, 0, 0, 100, 100);
 
         Assert.Same(onTop, f.Ui.Raycast(50, 50));
 
@@ -50,10 +50,10 @@ public class UiHitTestTests
     public void SwitchedOffObjectsAndCanvasesAreNotHit()
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        var under = f.Box("Under", canvas, 0, 0, 100, 100);
-        var panel = f.Element("Panel", canvas, 0, 0, 100, 100);
-        var onPanel = f.Box("OnPanel", panel, 0, 0, 100, 100);
+        var canvas = ScreenFixture.Canvas();
+        var under = ScreenFixture.Box("Under", canvas, 0, 0, 100, 100);
+        var panel = ScreenFixture.Element("Panel", canvas, 0, 0, 100, 100);
+        var onPanel = ScreenFixture.Box("OnPanel", panel, 0, 0, 100, 100);
 
         Assert.Same(onPanel, f.Ui.Raycast(50, 50));
         panel.gameObject.SetActive(false);
@@ -74,14 +74,14 @@ public class UiHitTestTests
     public void CanvasGroupDecidesWhetherThePointerStopsOrPassesThrough(bool blocksRaycasts, float alpha, bool interactable, string expected)
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        f.Box("Under", canvas, 0, 0, 100, 100);
-        var panel = f.Element("Panel", canvas, 0, 0, 100, 100);
+        var canvas = ScreenFixture.Canvas();
+        ScreenFixture.Box("Under", canvas, 0, 0, 100, 100);
+        var panel = ScreenFixture.Element("Panel", canvas, 0, 0, 100, 100);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = blocksRaycasts;
         group.alpha = alpha;
         group.interactable = interactable;
-        f.Box("Top", f.Element("Holder", panel, 0, 0, 100, 100), 0, 0, 100, 100);
+        ScreenFixture.Box("Top", ScreenFixture.Element("Holder", panel, 0, 0, 100, 100), 0, 0, 100, 100);
 
         Assert.Equal(expected, f.Ui.Raycast(50, 50)?.name);
     }
@@ -90,9 +90,9 @@ public class UiHitTestTests
     public void SwitchedOffGroupNoLongerCounts()
     {
         using var f = new ScreenFixture();
-        var canvas = f.Canvas();
-        f.Box("Under", canvas, 0, 0, 100, 100);
-        var top = f.Box("Top", canvas, 0, 0, 100, 100);
+        var canvas = ScreenFixture.Canvas();
+        ScreenFixture.Box("Under", canvas, 0, 0, 100, 100);
+        var top = ScreenFixture.Box("Top", canvas, 0, 0, 100, 100);
         var group = top.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         Assert.Equal("Under", f.Ui.Raycast(50, 50)?.name);
@@ -105,7 +105,7 @@ public class UiHitTestTests
     public void PointerOverUiFollowsRaycastTargetsEachFrame()
     {
         using var f = new ScreenFixture();
-        var box = f.Box("Box", f.Canvas(), 0, 0, 100, 100);
+        var box = ScreenFixture.Box("Box", ScreenFixture.Canvas(), 0, 0, 100, 100);
 
         f.PointerFrame(50, 50, false);
         Assert.True(f.Ui.IsPointerOverUi);

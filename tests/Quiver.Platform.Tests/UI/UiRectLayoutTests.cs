@@ -14,7 +14,7 @@ public class UiRectLayoutTests
     public void CornerAnchoredElementsStayInTheirCorners(int width, int height)
     {
         using var f = new ScreenFixture(width, height);
-        var canvas = f.Canvas();
+        var canvas = ScreenFixture.Canvas();
         var bottomRight = new GameObject("BottomRight", canvas.transform).AddComponent<UiRect>();
         bottomRight.Place(Vector2.One, new Vector2(-10f, -20f), new Vector2(100f, 50f));
         var topLeft = new GameObject("TopLeft", canvas.transform).AddComponent<UiRect>();
@@ -30,7 +30,7 @@ public class UiRectLayoutTests
     public void StretchedElementsFollowTheWindowLessTheirMargins(int width, int height)
     {
         using var f = new ScreenFixture(width, height);
-        var canvas = f.Canvas();
+        var canvas = ScreenFixture.Canvas();
         var panel = new GameObject("Panel", canvas.transform).AddComponent<UiRect>();
         panel.Stretch(left: 10f, top: 20f, right: 30f, bottom: 40f);
         float s = MathF.Min(width / 1280f, height / 720f);
@@ -43,7 +43,7 @@ public class UiRectLayoutTests
     public void ChildrenAreLaidOutInTheirParentsRectangle(int width, int height)
     {
         using var f = new ScreenFixture(width, height);
-        var canvas = f.Canvas();
+        var canvas = ScreenFixture.Canvas();
         var corner = new GameObject("Corner", canvas.transform).AddComponent<UiRect>();
         corner.Place(new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(200f, 100f));
         var badge = new GameObject("Badge", corner.transform).AddComponent<UiRect>();
@@ -66,7 +66,7 @@ public class UiRectLayoutTests
     public void DrawnRectanglesFollowAWindowResize()
     {
         using var f = new ScreenFixture(1280, 720);
-        var canvas = f.Canvas();
+        var canvas = ScreenFixture.Canvas();
         var image = new GameObject("Corner", canvas.transform).AddComponent<Image>();
         var rect = image.gameObject.AddComponent<UiRect>();
         rect.Place(Vector2.One, Vector2.Zero, new Vector2(100f, 100f));
@@ -85,7 +85,7 @@ public class UiRectLayoutTests
     public void OffsetsMoveOneEdgeAndKeepTheOther()
     {
         using var f = new ScreenFixture();
-        var rect = new GameObject("Bar", f.Canvas().transform).AddComponent<UiRect>();
+        var rect = new GameObject("Bar", ScreenFixture.Canvas().transform).AddComponent<UiRect>();
         rect.Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(200f, 40f));
         rect.pivot = new Vector2(0.25f, 0.5f);
         var before = rect.GetScreenRect();
@@ -102,7 +102,7 @@ public class UiRectLayoutTests
     public void CanvasAlwaysCoversTheWindowWhateverItsOwnRectangle()
     {
         using var f = new ScreenFixture(1000, 500);
-        var canvas = f.Canvas();
+        var canvas = ScreenFixture.Canvas();
         var own = canvas.gameObject.AddComponent<UiRect>();
         own.Place(Vector2.Zero, new Vector2(300f, 300f), new Vector2(10f, 10f));
         var full = new GameObject("Full", canvas.transform).AddComponent<UiRect>();

@@ -15,7 +15,7 @@ public sealed class UiTurnTests
     public void APicturesTurnAboutTheScreenAxisReachesItsDrawCommand(float pitch, float yaw, float roll, float turn)
     {
         using var f = new ScreenFixture();
-        var image = f.Box("Marker", f.Canvas(), 0, 0, 200, 200);
+        var image = ScreenFixture.Box("Marker", ScreenFixture.Canvas(), 0, 0, 200, 200);
         image.picture = new Picture("marker", 4, 4);
         image.transform.localRotation = Rotations.Euler(pitch, yaw, roll);
 
@@ -23,7 +23,7 @@ public sealed class UiTurnTests
 
         Assert.Equal(1, list.Count);
         float got = list[0].Rotation;
-        Assert.True(MathF.Abs(MathsEx.DeltaAngle(turn, got)) < 0.01f, $"turned {got}, not {turn}");
+        Assert.True(MathF.Abs(MathsKit.DeltaAngle(turn, got)) < 0.01f, $"turned {got}, not {turn}");
         // Turned about its own centre: the rectangle itself stays where it is laid out.
         Assert.Equal(0f, list[0].X, 3);
         Assert.Equal(200f, list[0].Width, 3);

@@ -1,5 +1,7 @@
+using Quiver.Game.Level;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Game.Ads.Config;
 
 namespace Quiver.Game.Ads.Pacing;
 
@@ -51,7 +53,7 @@ public sealed class InterstitialPacer : Behaviour
 
     protected override void Update()
     {
-        if (QuiverGame.InLevel()) _unsavedPlaySeconds += Time.unscaledDeltaTime;
+        if (LevelPlay.InLevel()) _unsavedPlaySeconds += Time.unscaledDeltaTime;
     }
 
     /// <summary>A level has shown its result, won or lost: it counts as played, with its seconds of play.</summary>

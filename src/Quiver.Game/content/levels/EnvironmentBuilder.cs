@@ -1,7 +1,11 @@
 using System.Numerics;
 using Quiver.Game.Content.Levels.Creatures;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Content.Levels.Tables;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Content.Levels.Themes;
+using Quiver.Game.Core;
+using Quiver.Game.Level.Props;
 using Quiver.Platform;
 using Quiver.Platform.Physics;
 using Quiver.Platform.Rendering;

@@ -1,4 +1,5 @@
 using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Level.Look;
 using Quiver.Platform;
 
 namespace Quiver.Game.Content.Levels;

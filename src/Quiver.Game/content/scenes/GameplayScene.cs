@@ -1,15 +1,19 @@
 using System.Numerics;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art;
 using Quiver.Game.Content.Levels;
-using Quiver.Game.Content.Levels.Creatures;
 using Quiver.Game.Content.Levels.Scenery;
+using Quiver.Game.Content.Levels.Tables;
 using Quiver.Game.Content.Levels.Targets;
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Level;
+using Quiver.Game.Level.Look;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Settings;
 using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Game.Shot.Follow;
+using Quiver.Game.Shot.Follow.Replay;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Physics;
@@ -20,7 +24,7 @@ namespace Quiver.Game.Content.Scenes;
 /// <summary>
 /// Scene 2: all fifty level environments (the level controller switches on the chosen one), the
 /// player rig, the action camera, the HUD and the gameplay screens, wired to the level controller
-/// with the per-level tables from levels.json.
+/// with the per-level tables from levels.json (or from rows the caller gives).
 /// </summary>
 public sealed class GameplayScene : SceneContent
 {
@@ -30,14 +34,31 @@ public sealed class GameplayScene : SceneContent
     /// </summary>
     public const float ReviveShare = 50f;
 
+    private readonly IReadOnlyList<LevelRow>? _rows;
+    private readonly GameArt? _art;
+
+    /// <summary>The scene of the game's fifty levels, as levels.json sets them, with the host's art.</summary>
+    public GameplayScene() { }
+
+    /// <summary>
+    /// The scene built the same way from other rows (one environment and one row of every level table
+    /// per row: the tests' small tables), with <paramref name="art"/> if given instead of the host's.
+    /// </summary>
+    public GameplayScene(IReadOnlyList<LevelRow> rows, GameArt? art = null)
+    {
+        _rows = rows;
+        _art = art;
+    }
+
     public override string Name => "Gameplay";
 
     public override IEnumerable<float> Build()
     {
-        var rows = LevelTable.Load();
+        var rows = _rows ?? LevelTable.Load();
         var creatures = CreatureTable.Load();
-        foreach (var _ in ArtWarmUp.Steps(Art.GameArt.ForHost)) yield return 0.02f;
-        var art = GameplayArt.Create();
+        var gameArt = _art ?? GameArt.ForHost;
+        foreach (var _ in ArtWarmUp.Steps(gameArt)) yield return 0.02f;
+        var art = GameplayArt.Create(gameArt);
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
@@ -88,7 +109,14 @@ public sealed class GameplayScene : SceneContent
         cam.MinimumDistance = FollowFraming.MinimumDistance;
         cam.mainCamera = rig.MainCamera.transform;
         cam.FireButton = hud.ButtonFire;
-        camObject.AddComponent<BackstopPicker>().Set(cam, environments);
+        var levels = new GameObject[environments.Length];
+        var backstops = new GameObject[environments.Length];
+        for (int i = 0; i < environments.Length; i++)
+        {
+            levels[i] = environments[i].Root;
+            backstops[i] = environments[i].Backstops[0];
+        }
+        camObject.AddComponent<BackstopPicker>().Set(cam, levels, backstops);
         camObject.AddComponent<FollowTriggerPlacer>();
         camObject.AddComponent<FollowSkip>();
         camObject.AddComponent<FollowSpotPlacer>();

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens;
+using Quiver.Game.Ads.Consent;
+using Quiver.Game.Art;
+using Quiver.Game.Screens.LevelMaps;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Screens.Menu;
+using Quiver.Game.Screens.Rank;
+using Quiver.Game.Screens.Settings;
+using Quiver.Game.Screens.Store;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 
@@ -57,7 +62,7 @@ public sealed class MenuScene : SceneContent
         loading.SetActive(false);
 
         var menuObject = new GameObject("MainMenu");
-        var stack = menuObject.AddComponent<MenuPanelStack>();
+        var stack = menuObject.AddComponent<MenuPanels>();
         var menu = menuObject.AddComponent<MainMenuManger>();
         menuObject.AddComponent<MainMenuPlacement>();
 
@@ -97,7 +102,7 @@ public sealed class MenuScene : SceneContent
         }));
         menu.SettingPanel = BuildPanel(root, stack, SettingPanelName, loading, c => SettingsPanel.Build(c));
         ratePanel = BuildPanel(root, stack, RatePanelName, loading, c => RatePanel.Build(c));
-        rankPanel = BuildPanel(root, stack, RankPanelName, loading, c => Menu.RankPanel.Build(c));
+        rankPanel = BuildPanel(root, stack, RankPanelName, loading, c => Screens.Rank.RankPanel.Build(c));
         yield return 0.9f;
 
         // Built last, so that it lies over every other panel.
@@ -115,7 +120,7 @@ public sealed class MenuScene : SceneContent
     /// backdrop, title and Back (the store, the settings, the rating and the rank panel each have
     /// a look of their own); Esc closes it too.
     /// </summary>
-    private static GameObject BuildPanel(Transform root, MenuPanelStack stack, string name, GameObject loading, Action<MenuPanelContext> build)
+    private static GameObject BuildPanel(Transform root, MenuPanels stack, string name, GameObject loading, Action<MenuPanelContext> build)
     {
         var panel = UiKit.Panel(root, name);
         build(new MenuPanelContext(panel.transform, () => stack.Close(panel), loading));
@@ -124,7 +129,7 @@ public sealed class MenuScene : SceneContent
     }
 
     /// <summary>A switched-off panel in the shared frame, with the step that closes it.</summary>
-    private static GameObject Framed(Transform root, MenuPanelStack stack, string name, string title, out Transform content, out Action close)
+    private static GameObject Framed(Transform root, MenuPanels stack, string name, string title, out Transform content, out Action close)
     {
         GameObject? panel = null;
         close = () => stack.Close(panel!);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Ui;
-using Quiver.Game.Screens;
+using Quiver.Game.Art;
+using Quiver.Game.Screens.Splash;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 

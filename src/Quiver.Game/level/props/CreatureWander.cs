@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quiver.Game.Content.Levels;
 using Quiver.Game.Shot.Damage;
 using Quiver.Platform;
 using Quiver.Platform.Maths;

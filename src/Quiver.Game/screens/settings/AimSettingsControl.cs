@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 

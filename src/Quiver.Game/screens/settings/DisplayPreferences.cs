@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core.Progress;
 using Quiver.Platform;
 using Quiver.Platform.App;
 using Quiver.Platform.Hosting;

@@ -1,4 +1,4 @@
-using Quiver.Game.Screens.Progress;
+using Quiver.Game.Core.Progress;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

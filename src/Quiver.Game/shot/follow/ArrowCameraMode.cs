@@ -7,7 +7,7 @@ public enum ArrowCameraMode
     Full,
 
     /// <summary>The last metres and the strike; then straight on to the next arrow.</summary>
-    Short,
+    Brief,
 
     /// <summary>No follow: the score shows from the archer's own view.</summary>
     Off,

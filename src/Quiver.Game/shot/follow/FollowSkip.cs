@@ -1,8 +1,9 @@
+using Quiver.Game.Core;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.Input;
 using Quiver.Platform.UI;
+using Quiver.Game.Shot.Bow;
 
 namespace Quiver.Game.Shot.Follow;
 
@@ -52,7 +53,7 @@ public sealed class FollowSkip : Behaviour, IFastForwardGoal
         bool pressed = TouchControls.GetButtonDown(ControlNames.Fire) || TouchControls.GetButtonDown(UiControls.Submit);
         bool settling = arrow.hit && !_cam.IsActionStarted;
         if (pressed) Jump(settling ? Aim.NextArrow : Aim.Strike);
-        else if (Mode == ArrowCameraMode.Short && settling && Time.unscaledTime - _struckAt >= ShortStrikeSeconds) Jump(Aim.NextArrow);
+        else if (Mode == ArrowCameraMode.Brief && settling && Time.unscaledTime - _struckAt >= ShortStrikeSeconds) Jump(Aim.NextArrow);
     }
 
     /// <summary>Whether the moment the jump runs to has come: the strike (with the follow's close-in done), or the re-arm.</summary>
@@ -81,7 +82,7 @@ public sealed class FollowSkip : Behaviour, IFastForwardGoal
         arrow = null!;
         if (cam.MainCameraLerp || !EngineObject.Exists(cam.ArrowChild) || !cam.ArrowChild!.activeSelf) return false;
         if (!EngineObject.Exists(cam.Arrow) || cam.Arrow!.GetComponent<ArrowObject>() is not { } found) return false;
-        if (GamePlayUIManager.ResultShowing()) return false;
+        if (ResultScreen.Showing) return false;
         arrow = found;
         return true;
     }

@@ -13,7 +13,7 @@ internal static class Glide
 {
     public static void Towards(Transform mover, Vector3 goalPosition, Quaternion goalRotation, float share)
     {
-        mover.position = MathsEx.Lerp(mover.position, goalPosition, share);
+        mover.position = MathsKit.Lerp(mover.position, goalPosition, share);
         mover.rotation = RotationBlend.Nlerp(mover.rotation, goalRotation, share);
     }
 

@@ -10,7 +10,7 @@ namespace Quiver.Platform.Services;
 /// without events, and the next event starts a new one. Given a collector's endpoint, each event
 /// also goes into a durable queue that <see cref="AnalyticsUploader"/> sends from.
 /// </summary>
-public sealed class AnalyticsService : IAnalytics
+public sealed class AnalyticsService : IAnalytics, IDisposable
 {
     /// <summary>The suite's limit on event names.</summary>
     public const int MaxNameLength = 40;
@@ -79,10 +79,20 @@ public sealed class AnalyticsService : IAnalytics
                     Enabled = CollectionEnabled,
                 };
                 var uploader = _uploader;
-                _host.OnDisposing(() => uploader.Drain(AnalyticsUploader.ExitGrace));
+                _host.OnDisposing(() =>
+                {
+                    uploader.Drain(AnalyticsUploader.ExitGrace);
+                    uploader.Dispose();
+                });
             }
             if (_uploader is not null) _uploader.Endpoint = endpoint;
         }
+    }
+
+    /// <summary>Lets the collector's uploader go once its loop has ended; the service host's end does this too.</summary>
+    public void Dispose()
+    {
+        lock (_gate) _uploader?.Dispose();
     }
 
     public string? FilePath => _filePath;

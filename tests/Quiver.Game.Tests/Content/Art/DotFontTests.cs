@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Painting;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Painting;
 using Quiver.Platform;
 
 namespace Quiver.Game.Tests.Content.Art;

@@ -1,10 +1,10 @@
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
 using Quiver.Platform.Hosting;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class GamePicturesTests
 {
     private readonly PaintedArt _art;

@@ -1,9 +1,9 @@
-using Quiver.Game.Content.Art.Sounds;
+using Quiver.Game.Art.Sounds;
 using Quiver.Platform.Audio;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class GameSoundsTests
 {
     private readonly PaintedArt _art;

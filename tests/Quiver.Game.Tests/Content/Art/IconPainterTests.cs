@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class IconPainterTests
 {
     private readonly PaintedArt _art;

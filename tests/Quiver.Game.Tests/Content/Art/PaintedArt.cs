@@ -1,5 +1,5 @@
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Art.Sounds;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Art.Sounds;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
 

@@ -1,9 +1,9 @@
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Pictures;
 
 namespace Quiver.Game.Tests.Content.Art;
 
 /// <summary>The rank badges: a shield per block that a player tells apart by its colour and its number.</summary>
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class RankBadgeTests
 {
     private readonly PaintedArt _art;

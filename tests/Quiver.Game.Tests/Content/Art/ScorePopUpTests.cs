@@ -1,12 +1,12 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Lettering;
-using Quiver.Game.Content.Art.Pictures;
+using Quiver.Game.Art.Lettering;
+using Quiver.Game.Art.Pictures;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Content.Art;
 
-[Collection(GameArtCollection.Name)]
+[Collection(SharedGameArt.Name)]
 public class ScorePopUpTests
 {
     private readonly PaintedArt _art;

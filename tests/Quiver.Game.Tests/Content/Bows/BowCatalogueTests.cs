@@ -1,8 +1,8 @@
 using System.Text;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Rendering;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Art.Pictures;
 using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Bow.Catalogue;
 using Quiver.Game.Tests.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Content.Levels;
 using Quiver.Game.Content.Levels.Creatures;
-using Quiver.Game.Content.Levels.Targets;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Content.Levels.Tables;
 using Quiver.Game.Level.Props;
 using Quiver.Game.Shot.Damage;
 using Quiver.Game.Tests.Shot;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Content.Levels.Creatures;
+using Quiver.Game.Content.Levels.Tables;
+using Quiver.Game.Core;
 using Quiver.Game.Level.Props;
 using Quiver.Game.Shot;
 using Quiver.Game.Shot.Damage;

@@ -1,5 +1,5 @@
 using System.Text;
-using Quiver.Game.Content.Levels.Creatures;
+using Quiver.Game.Content.Levels.Tables;
 
 namespace Quiver.Game.Tests.Content.Creatures;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

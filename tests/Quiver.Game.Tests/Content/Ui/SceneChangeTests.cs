@@ -1,5 +1,6 @@
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Screens;
+using Quiver.Game.Screens.Loading;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

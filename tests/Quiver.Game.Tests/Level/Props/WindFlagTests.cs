@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quiver.Game.Content.Levels.Scenery;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Level.Props;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Maths;
 using Quiver.Platform.Physics;
-using Quiver.Platform.Rendering;
 
 namespace Quiver.Game.Tests.Level.Props;
 
@@ -98,8 +98,15 @@ public sealed class WindFlagTests : IDisposable
     /// on its rail; and it has no collider for an arrow to stop on.
     /// </summary>
     [Theory]
-    [InlineData(20)] [InlineData(25)] [InlineData(27)] [InlineData(33)] [InlineData(36)]
-    [InlineData(41)] [InlineData(45)] [InlineData(47)] [InlineData(49)]
+    [InlineData(20)]
+    [InlineData(25)]
+    [InlineData(27)]
+    [InlineData(33)]
+    [InlineData(36)]
+    [InlineData(41)]
+    [InlineData(45)]
+    [InlineData(47)]
+    [InlineData(49)]
     public void TheFlagShowsInTheViewClearOfTheLineOfFire(int levelIndex)
     {
         var (level, flag) = Start(levelIndex, 2);

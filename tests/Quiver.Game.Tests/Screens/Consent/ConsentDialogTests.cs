@@ -1,7 +1,7 @@
 using Quiver.Game.Ads.Consent;
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
+using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;

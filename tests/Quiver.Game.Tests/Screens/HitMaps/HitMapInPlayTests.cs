@@ -1,11 +1,12 @@
-using Quiver.Game.Content.Levels.Targets;
+using Quiver.Autoplay;
+using Quiver.Game.Art.Looks;
 using Quiver.Game.Content.Scenes.Gameplay;
 using Quiver.Game.Level;
 using Quiver.Game.Screens.HitMaps;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.UI;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Tests.Screens.HitMaps;
 
@@ -26,7 +27,7 @@ public sealed class HitMapInPlayTests : IDisposable
     [Fact]
     public void EachArrowLeavesADotInTheRingItScoredAndTheDotsGoAtTheNextTargetAndOnRestart()
     {
-        _host.Start(new QuiverGame(new GameStart { Level = 5, Autoplay = true }));
+        _host.Start(new AutoplayGame(new GameStart { Level = 5 }, new AutoplayStart()));
         var level = GameManager.instance!;
         Assert.True(level.IsMultiTarget);
         var map = Map();
@@ -52,7 +53,7 @@ public sealed class HitMapInPlayTests : IDisposable
             var arrow = WeaponBehavior.Instance!.projectile!.GetComponent<ArrowObject>()!;
             string struck = arrow.arrowRayHit.collider!.gameObject.name;
             float radius = map.PointAt(seen - 1).Length();
-            int ring = Array.IndexOf(RingStyle.Names, struck);
+            int ring = Array.IndexOf(RingNames.OutsideIn, struck);
             if (ring < 0) Assert.True(radius > 1f - 1e-3f, $"a miss on {struck} lies beyond the rim, not at {radius}");
             else Assert.Equal(ring, RingStyle.Count - 1 - (int)MathF.Floor(Math.Min(radius, 0.9999f) * RingStyle.Count));
             checkedDots++;

@@ -1,14 +1,12 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Targets;
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Level;
-using Quiver.Game.Screens;
 using Quiver.Game.Screens.HitMaps;
-using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Physics;
-using Quiver.Platform.UI;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Tests.Screens.HitMaps;
 
@@ -57,7 +55,7 @@ public sealed class HitMapTests
         // The ring the scoring would name there is the ring drawn there.
         host.RunFrame();
         Assert.True(Physics.Raycast(onFace - Vector3.UnitX, Vector3.UnitX, out var hit, 2f, ~0));
-        Assert.Equal(RingStyle.Names[ring], hit.collider!.gameObject.name);
+        Assert.Equal(RingNames.OutsideIn[ring], hit.collider!.gameObject.name);
     }
 
     [Theory]

@@ -1,10 +1,8 @@
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Art.Pictures;
 using Quiver.Game.Screens.Rank;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.UI;
 
 namespace Quiver.Game.Tests.Screens.Rank;
 

@@ -1,5 +1,4 @@
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Art.Pictures;
 using Quiver.Game.Screens.Rank;
 using Quiver.Platform;
 

@@ -1,5 +1,4 @@
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.UI;

@@ -1,4 +1,5 @@
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.Input;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quiver.Game.Ads;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Screens.Settings;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.App;
 using Quiver.Platform.UI;

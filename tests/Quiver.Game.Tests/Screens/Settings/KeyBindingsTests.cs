@@ -1,4 +1,5 @@
-using Quiver.Game.Screens.Settings;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.App;
 using Quiver.Platform.Diagnostics;
@@ -72,7 +71,7 @@ internal sealed class MenuPanelFixture : IDisposable
     /// <summary>Presses and releases the pointer over the middle of the named button, which must be showing.</summary>
     public void Click(string buttonName) => PointerPress.Named(Host, buttonName);
 
-    public bool Showing(string name) => GameObject.Find(name) is { activeInHierarchy: true };
+    public static bool Showing(string name) => GameObject.Find(name) is { activeInHierarchy: true };
 
     public IReadOnlyList<string> OpenedAddresses()
     {

@@ -1,7 +1,5 @@
-using Quiver.Game.Content.Scenes.Gameplay;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Screens;
 using Quiver.Game.Screens.Settings;
-using Quiver.Game.Tests.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
 
@@ -34,7 +32,7 @@ public sealed class PauseSoundSwitchTests
         using var f = new GameplayScreensFixture();
         f.Click(ScreensBuilder.PauseButton);
         f.Click(ScreensBuilder.ResumeButton);
-        Assert.False(f.Showing(f.Screens.PasuePanel));
+        Assert.False(GameplayScreensFixture.Showing(f.Screens.PasuePanel));
     }
 
     [Fact]
@@ -52,9 +50,9 @@ public sealed class PauseSoundSwitchTests
         Assert.Equal(1f, AudioListener.volume);
 
         f.Click(ScreensBuilder.PauseButton);
-        Assert.True(f.Showing(manager.MusicOffButton));
-        Assert.True(f.Showing(manager.SoundOnButton));
-        Assert.False(f.Showing(manager.MusicOnButton));
-        Assert.False(f.Showing(manager.SoundOffButton));
+        Assert.True(GameplayScreensFixture.Showing(manager.MusicOffButton));
+        Assert.True(GameplayScreensFixture.Showing(manager.SoundOnButton));
+        Assert.False(GameplayScreensFixture.Showing(manager.MusicOnButton));
+        Assert.False(GameplayScreensFixture.Showing(manager.SoundOffButton));
     }
 }

@@ -1,6 +1,5 @@
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Screens.Settings;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.UI;
 

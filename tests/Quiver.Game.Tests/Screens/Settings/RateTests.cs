@@ -1,6 +1,4 @@
-using Quiver.Game.Content.Scenes.Menu;
 using Quiver.Game.Screens.Settings;
-using Quiver.Platform;
 using Quiver.Platform.App;
 
 namespace Quiver.Game.Tests.Screens.Settings;

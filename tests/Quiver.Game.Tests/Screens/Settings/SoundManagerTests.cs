@@ -1,5 +1,3 @@
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
 using Quiver.Game.Screens.Settings;
 using Quiver.Platform;
 using Quiver.Platform.Audio;
@@ -24,10 +22,10 @@ public sealed class SoundManagerTests
         Assert.Equal(1f, AudioListener.volume);
 
         f.Open();
-        Assert.True(f.Showing(SoundSwitches.MusicOnButton));
-        Assert.True(f.Showing(SoundSwitches.SoundOnButton));
-        Assert.False(f.Showing(SoundSwitches.MusicOffButton));
-        Assert.False(f.Showing(SoundSwitches.SoundOffButton));
+        Assert.True(MenuPanelFixture.Showing(SoundSwitches.MusicOnButton));
+        Assert.True(MenuPanelFixture.Showing(SoundSwitches.SoundOnButton));
+        Assert.False(MenuPanelFixture.Showing(SoundSwitches.MusicOffButton));
+        Assert.False(MenuPanelFixture.Showing(SoundSwitches.SoundOffButton));
     }
 
     [Fact]
@@ -56,8 +54,8 @@ public sealed class SoundManagerTests
         f.Open();
         f.Click(onLook);
         Assert.Equal(0f, Volume(key));
-        Assert.True(f.Showing(offLook));
-        Assert.False(f.Showing(onLook));
+        Assert.True(MenuPanelFixture.Showing(offLook));
+        Assert.False(MenuPanelFixture.Showing(onLook));
 
         if (closeWithBack) f.Click(SettingsPanel.BackButton);
         else f.Context.Close();
@@ -70,8 +68,8 @@ public sealed class SoundManagerTests
         f.Open();
         float stored = closeWithBack ? 0f : 1f;
         Assert.Equal(stored, Volume(key));
-        Assert.Equal(closeWithBack, f.Showing(offLook));
-        Assert.Equal(!closeWithBack, f.Showing(onLook));
+        Assert.Equal(closeWithBack, MenuPanelFixture.Showing(offLook));
+        Assert.Equal(!closeWithBack, MenuPanelFixture.Showing(onLook));
     }
 
     [Fact]
@@ -82,7 +80,7 @@ public sealed class SoundManagerTests
         f.Click(SoundSwitches.MusicOnButton);
         f.Click(SoundSwitches.MusicOffButton);
         Assert.Equal(1f, Manager().MusciSource!.volume);
-        Assert.True(f.Showing(SoundSwitches.MusicOnButton));
+        Assert.True(MenuPanelFixture.Showing(SoundSwitches.MusicOnButton));
         f.Click(SettingsPanel.BackButton);
         Assert.Equal(1f, Prefs.GetFloat("Music", -1f));
     }
@@ -99,10 +97,10 @@ public sealed class SoundManagerTests
         f.Open();
         Assert.Equal(0.5f, Manager().MusciSource!.volume);
         Assert.Equal(0.5f, AudioListener.volume);
-        Assert.True(f.Showing(SoundSwitches.MusicOffButton));
-        Assert.True(f.Showing(SoundSwitches.SoundOffButton));
-        Assert.False(f.Showing(SoundSwitches.MusicOnButton));
-        Assert.False(f.Showing(SoundSwitches.SoundOnButton));
+        Assert.True(MenuPanelFixture.Showing(SoundSwitches.MusicOffButton));
+        Assert.True(MenuPanelFixture.Showing(SoundSwitches.SoundOffButton));
+        Assert.False(MenuPanelFixture.Showing(SoundSwitches.MusicOnButton));
+        Assert.False(MenuPanelFixture.Showing(SoundSwitches.SoundOnButton));
     }
 
     [Fact]

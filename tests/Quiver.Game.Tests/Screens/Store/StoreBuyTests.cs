@@ -1,4 +1,3 @@
-using Quiver.Game.Content.Scenes.Menu;
 using Quiver.Game.Screens.Store;
 using Quiver.Platform;
 

@@ -1,9 +1,9 @@
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Bows;
-using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Art;
+using Quiver.Game.Core;
+using Quiver.Game.Screens.Store;
 using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Bow.Catalogue;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.UI;
@@ -67,7 +67,7 @@ internal sealed class StoreFixture : IDisposable
         Host.RunFrame();
     }
 
-    public Button ButtonNamed(string name)
+    public static Button ButtonNamed(string name)
     {
         var button = GameObject.Find(name)?.GetComponent<Button>();
         Assert.True(button is not null, name + " is showing");

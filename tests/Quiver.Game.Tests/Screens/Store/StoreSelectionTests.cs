@@ -1,8 +1,8 @@
 using Quiver.Game.Content.Scenes;
-using Quiver.Game.Content.Scenes.Menu;
+using Quiver.Game.Core;
 using Quiver.Game.Rig;
 using Quiver.Game.Screens.Store;
-using Quiver.Game.Shot;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 
 namespace Quiver.Game.Tests.Screens.Store;

@@ -2,7 +2,6 @@ using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
 using Quiver.Platform.Services.Ads;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services.Ads;
 
@@ -12,14 +11,14 @@ internal sealed class AdStandInRig : IDisposable
     public static readonly TimeSpan Latency = TimeSpan.FromSeconds(0.4);
 
     public readonly VirtualClock Clock = new();
-    public readonly MainThreadQueue Queue;
+    public readonly MainThreadInbox Queue;
     public readonly ServiceHost Host;
     public readonly AdScreen Screen;
     public readonly AdStandInContext Context;
 
     public AdStandInRig(AdFill fill = AdFill.Fill)
     {
-        Queue = new MainThreadQueue(Clock);
+        Queue = new MainThreadInbox(Clock);
         Host = new ServiceHost(Queue, Clock, GameLog.InMemory());
         Screen = new AdScreen(Clock);
         Context = new AdStandInContext(Host, Screen, fill, Latency);

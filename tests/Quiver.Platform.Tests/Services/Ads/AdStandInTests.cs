@@ -41,7 +41,7 @@ public sealed class AdStandInTests : IDisposable
     [Fact]
     public void AnEventRaisedOnATimerThreadReachesItsHandlerOnlyWhenTheMainLoopDelivers()
     {
-        var queue = new MainThreadQueue(TimeProvider.System);
+        var queue = new MainThreadInbox(TimeProvider.System);
         using var host = new ServiceHost(queue, TimeProvider.System, GameLog.InMemory());
         var context = new AdStandInContext(host, new AdScreen(TimeProvider.System), AdFill.Fill, TimeSpan.FromMilliseconds(30));
         var unit = new MobileAdsStandIn(context).CreateInterstitial(AdIds.TestInterstitial);

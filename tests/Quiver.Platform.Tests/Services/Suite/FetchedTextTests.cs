@@ -16,7 +16,7 @@ public sealed class FetchedTextTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("quiver-fetched-").FullName;
     private readonly GameLog _log = GameLog.InMemory();
-    private readonly MainThreadQueue _queue = new(TimeProvider.System);
+    private readonly MainThreadInbox _queue = new(TimeProvider.System);
     private readonly ServiceHost _host;
 
     public FetchedTextTests() => _host = new ServiceHost(_queue, TimeProvider.System, _log);

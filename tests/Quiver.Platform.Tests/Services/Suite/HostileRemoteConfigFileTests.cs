@@ -17,12 +17,12 @@ public sealed class HostileRemoteConfigFileTests : IDisposable
     private readonly string _dataDir = Directory.CreateTempSubdirectory("quiver-remote-").FullName;
     private readonly GameLog _log = GameLog.InMemory();
     private readonly VirtualClock _clock = new();
-    private readonly MainThreadQueue _queue;
+    private readonly MainThreadInbox _queue;
     private readonly ServiceHost _host;
 
     public HostileRemoteConfigFileTests()
     {
-        _queue = new MainThreadQueue(_clock);
+        _queue = new MainThreadInbox(_clock);
         // A headless host's clock: every run starts at the same moment.
         _host = new ServiceHost(_queue, _clock, _log);
     }
@@ -61,7 +61,7 @@ public sealed class HostileRemoteConfigFileTests : IDisposable
         // Named after the wall clock, not the headless clock every run shares.
         Assert.DoesNotContain(_clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture), aside);
 
-        new RemoteConfigService(_host, null, _dataDir);
+        _ = new RemoteConfigService(_host, null, _dataDir);
         Assert.Single(_log.Lines);
     }
 

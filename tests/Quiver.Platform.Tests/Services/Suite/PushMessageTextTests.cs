@@ -1,7 +1,6 @@
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services.Suite;
 
@@ -10,12 +9,12 @@ public sealed class PushMessageTextTests : IDisposable
 {
     private readonly VirtualClock _clock = new();
     private readonly GameLog _log = GameLog.InMemory();
-    private readonly MainThreadQueue _queue;
+    private readonly MainThreadInbox _queue;
     private readonly ServiceHost _host;
 
     public PushMessageTextTests()
     {
-        _queue = new MainThreadQueue(_clock);
+        _queue = new MainThreadInbox(_clock);
         _host = new ServiceHost(_queue, _clock, _log);
     }
 

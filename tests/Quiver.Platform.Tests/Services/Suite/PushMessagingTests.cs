@@ -1,7 +1,6 @@
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Services;
-using Quiver.Platform.Tests.Hosting;
 
 namespace Quiver.Platform.Tests.Services.Suite;
 
@@ -9,12 +8,12 @@ namespace Quiver.Platform.Tests.Services.Suite;
 public sealed class PushMessagingTests : IDisposable
 {
     private readonly VirtualClock _clock = new();
-    private readonly MainThreadQueue _queue;
+    private readonly MainThreadInbox _queue;
     private readonly ServiceHost _host;
 
     public PushMessagingTests()
     {
-        _queue = new MainThreadQueue(_clock);
+        _queue = new MainThreadInbox(_clock);
         _host = new ServiceHost(_queue, _clock, GameLog.InMemory());
     }
 

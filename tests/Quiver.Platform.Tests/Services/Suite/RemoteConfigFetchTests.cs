@@ -15,7 +15,7 @@ public sealed class RemoteConfigFetchTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("quiver-remote-").FullName;
     private readonly GameLog _log = GameLog.InMemory();
-    private readonly MainThreadQueue _queue = new(TimeProvider.System);
+    private readonly MainThreadInbox _queue = new(TimeProvider.System);
     private readonly ServiceHost _host;
 
     public RemoteConfigFetchTests() => _host = new ServiceHost(_queue, TimeProvider.System, _log);

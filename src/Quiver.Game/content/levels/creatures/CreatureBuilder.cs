@@ -1,4 +1,7 @@
 using System.Numerics;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Content.Levels.Tables;
+using Quiver.Game.Core;
 using Quiver.Game.Level.Props;
 using Quiver.Game.Shot.Damage;
 using Quiver.Platform;

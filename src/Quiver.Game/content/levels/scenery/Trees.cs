@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Level.Props;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Content.Levels.Dressing;
 
 namespace Quiver.Game.Content.Levels.Targets;
 

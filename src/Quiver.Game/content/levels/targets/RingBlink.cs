@@ -1,5 +1,7 @@
+using Quiver.Game.Art.Looks;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Content.Levels.Targets;
 
@@ -23,7 +25,7 @@ public static class RingBlink
                 new Keyframe<Color>(0f, bright),
                 new Keyframe<Color>(PulseSeconds * 0.5f, plain),
                 new Keyframe<Color>(PulseSeconds, bright));
-        var controller = new AnimatorController(RingStyle.Names[ring] + "Blink");
+        var controller = new AnimatorController(RingNames.OutsideIn[ring] + "Blink");
         controller.AddState(StateName, clip);
         return controller;
     }

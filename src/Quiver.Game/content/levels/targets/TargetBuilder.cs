@@ -1,6 +1,9 @@
 using System.Numerics;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Core;
 using Quiver.Game.Level.Props;
-using Quiver.Game.Content.Scenes.Gameplay;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Physics;
@@ -100,7 +103,7 @@ public static class TargetBuilder
     {
         float diameter = faceDiameter * (RingStyle.Count - index) / RingStyle.Count;
         // Pitch -90 stands the cylinder's axis along the face's -z, towards the archer.
-        var ring = ShapeKit.Shape(face, RingStyle.Names[index], PrimitiveMesh.Cylinder, RingStyle.Colors[index],
+        var ring = ShapeKit.Shape(face, RingNames.OutsideIn[index], PrimitiveMesh.Cylinder, RingStyle.Colors[index],
             new Vector3(0f, 0f, -RingStep * index), new Vector3(diameter, RingThickness, diameter), new Vector3(-90f, 0f, 0f));
         var collider = ring.AddComponent<CylinderCollider>();
         collider.radius = 0.5f;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Level.Props;
 
 namespace Quiver.Game.Content.Levels.Targets;
 

@@ -1,3 +1,4 @@
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Level.Props;
 using Quiver.Platform;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Scenery;
+using Quiver.Game.Level.Look;
+using Quiver.Game.Level.Props;
 using Quiver.Platform;
 
 namespace Quiver.Game.Content.Levels.Themes;

@@ -1,4 +1,7 @@
+using Quiver.Game.Content.Levels.Dressing;
 using Quiver.Game.Content.Levels.Scenery;
+using Quiver.Game.Level.Look;
+using Quiver.Game.Level.Props;
 using Quiver.Platform;
 
 namespace Quiver.Game.Content.Levels.Themes;

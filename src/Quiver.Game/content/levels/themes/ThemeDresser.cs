@@ -1,3 +1,6 @@
+using Quiver.Game.Content.Levels.Dressing;
+using Quiver.Game.Level.Look;
+using Quiver.Game.Level.Props;
 using Quiver.Platform;
 
 namespace Quiver.Game.Content.Levels.Themes;

@@ -1,4 +1,4 @@
-using Quiver.Game.Content.Art;
+using Quiver.Game.Art;
 
 namespace Quiver.Game.Content.Scenes.Gameplay;
 

@@ -1,7 +1,6 @@
-using Quiver.Game.Content.Art;
-using Quiver.Game.Content.Art.Pictures;
-using Quiver.Game.Content.Art.Sounds;
-using Quiver.Platform;
+using Quiver.Game.Art;
+using Quiver.Game.Art.Pictures;
+using Quiver.Game.Art.Sounds;
 using Quiver.Platform.Audio;
 using Quiver.Platform.Rendering;
 
@@ -20,7 +19,9 @@ public sealed class GameplayArt
         Pictures = p;
     }
 
-    public static GameplayArt Create() => new(GameArt.ForHost);
+    public static GameplayArt Create() => Create(GameArt.ForHost);
+
+    public static GameplayArt Create(GameArt art) => new(art);
 
     public Picture[] ScorePopUps { get; }
     public AudioClip[] ScoreSounds { get; }

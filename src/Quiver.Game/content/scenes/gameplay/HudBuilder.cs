@@ -1,9 +1,10 @@
 using System.Numerics;
-using Quiver.Game.Content.Ui;
+using Quiver.Game.Core;
 using Quiver.Game.Level;
 using Quiver.Game.Screens;
-using Quiver.Game.Shot;
 using Quiver.Game.Screens.HitMaps;
+using Quiver.Game.Shot;
+using Quiver.Game.Ui;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Input;
@@ -46,8 +47,10 @@ public static class HudBuilder
         UiKit.Box(root, "AmmoIcon", UiKit.TopRight, new Vector2(-140f, 28f), new Vector2(48f, 48f), Palette.Text, art.Quiver);
         parts.TextAmmo = UiKit.Label(root, "TextAmmo", "0/0", 40, UiKit.TopRight, new Vector2(-20f, 20f), new Vector2(116f, 64f), TextAnchor.MiddleRight);
 
-        parts.WindLeft = WindIndicator(root, "WindLeft", UiKit.TopLeft, new Vector2(20f, 100f), art.WindLeft, out parts.TextWindLeft);
-        parts.WindRight = WindIndicator(root, "WindRight", UiKit.TopRight, new Vector2(-20f, 100f), art.WindRight, out parts.TextWindRight);
+        parts.WindLeft = WindIndicator(root, "WindLeft", UiKit.TopLeft, new Vector2(20f, 100f), art.WindLeft, out var windLeftValue);
+        parts.TextWindLeft = windLeftValue;
+        parts.WindRight = WindIndicator(root, "WindRight", UiKit.TopRight, new Vector2(-20f, 100f), art.WindRight, out var windRightValue);
+        parts.TextWindRight = windRightValue;
 
         var popUp = UiKit.Box(root, "ScorePopUp", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(256f, 128f), Palette.Text, art.FirstPopUp);
         popUp.raycastTarget = false;

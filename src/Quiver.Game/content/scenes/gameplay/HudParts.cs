@@ -7,21 +7,21 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 /// <summary>The heads-up display's pieces, as the level controller and the screens are wired to them.</summary>
 public sealed class HudParts
 {
-    public GameObject HudPanel = null!;
-    public Text TextTime = null!;
-    public Text TextAmmo = null!;
-    public Text TextPoint = null!;
-    public GameObject WindLeft = null!;
-    public GameObject WindRight = null!;
-    public Text TextWindLeft = null!;
-    public Text TextWindRight = null!;
-    public GameObject ScorePopUp = null!;
-    public GameObject StartInstructionPanel = null!;
-    public Text TextInstruction = null!;
-    public GameObject ButtonFire = null!;
+    public GameObject HudPanel { get; set; } = null!;
+    public Text TextTime { get; set; } = null!;
+    public Text TextAmmo { get; set; } = null!;
+    public Text TextPoint { get; set; } = null!;
+    public GameObject WindLeft { get; set; } = null!;
+    public GameObject WindRight { get; set; } = null!;
+    public Text TextWindLeft { get; set; } = null!;
+    public Text TextWindRight { get; set; } = null!;
+    public GameObject ScorePopUp { get; set; } = null!;
+    public GameObject StartInstructionPanel { get; set; } = null!;
+    public Text TextInstruction { get; set; } = null!;
+    public GameObject ButtonFire { get; set; } = null!;
 
     /// <summary>The threat marker, hidden until a threat comes near; none without its picture.</summary>
-    public GameObject? ThreatIndicator;
+    public GameObject? ThreatIndicator { get; set; }
     /// <summary>This attempt's arrows on the target face, drawn in the HUD's lower-left corner.</summary>
-    public HitMap HitMap = null!;
+    public HitMap HitMap { get; set; } = null!;
 }

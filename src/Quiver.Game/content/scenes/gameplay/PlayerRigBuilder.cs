@@ -1,9 +1,12 @@
 using System.Numerics;
-using Quiver.Game.Content.Bows;
+using Quiver.Game.Art.Looks;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Progress;
 using Quiver.Game.Rig;
-using Quiver.Game.Screens.Progress;
 using Quiver.Game.Shot;
 using Quiver.Game.Shot.Bow;
+using Quiver.Game.Shot.Bow.Catalogue;
+using Quiver.Game.Shot.Follow;
 using Quiver.Platform;
 using Quiver.Platform.Animation;
 using Quiver.Platform.Audio;
@@ -122,7 +125,7 @@ public static class PlayerRigBuilder
         }
         var tipPoint = joints[BowShape.Segments];
         var bowString = Part(bow.transform, "String", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, tipPoint.Y), Vector3.Zero,
-            new Vector3(0.004f, 2f * tipPoint.X, 0.004f), look.String);
+            new Vector3(0.004f, 2f * tipPoint.X, 0.004f), look.Bowstring);
         var nocked = Part(bow.transform, "NockedArrow", PrimitiveMesh.Cylinder, new Vector3(-0.018f, 0.02f, tipPoint.Y + 0.32f), new Vector3(90f, 0f, 0f),
             new Vector3(0.01f, 0.64f, 0.01f), new Color(0.62f, 0.46f, 0.28f));
         Part(nocked.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.6f, 0.08f, 2.6f), new Color(0.72f, 0.74f, 0.78f));
@@ -181,7 +184,7 @@ public static class PlayerRigBuilder
 
         var body = new GameObject("Body");
         body.transform.SetParent(arrow.transform, false);
-        var shaft = ArrowLook(body.transform, withVisibilityFollowers: true);
+        var shaft = ArrowModel.Build(body.transform, withVisibilityFollowers: true);
         var quiver = body.AddComponent<Animator>();
         quiver.runtimeAnimatorController = ArrowQuiver.Controller(shaft.name, shaft.transform.localRotation, ArrowHeadReach);
         quiver.enabled = false;
@@ -204,37 +207,6 @@ public static class PlayerRigBuilder
         return arrow;
     }
 
-    /// <summary>
-    /// An arrow's visible parts under <paramref name="parent"/>: the shaft along the parent's forward,
-    /// its head and two crossed vanes of fletching (so the fletching shows from behind as well as from
-    /// the side; a stuck arrow is mostly seen from behind by the arrow camera). With
-    /// <paramref name="withVisibilityFollowers"/> the head and vanes show and hide with the shaft.
-    /// </summary>
-    public static GameObject ArrowLook(Transform parent, bool withVisibilityFollowers)
-    {
-        var shaft = Part(parent, "Shaft", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.018f, 0.8f, 0.018f), new Color(0.62f, 0.46f, 0.28f));
-        var head = Part(shaft.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0.53f, 0f), Vector3.Zero, new Vector3(2.4f, 0.09f, 2.4f), new Color(0.72f, 0.74f, 0.78f));
-        var vane = Part(shaft.transform, "Fletching", PrimitiveMesh.Cube, new Vector3(0f, -0.42f, 0f), Vector3.Zero, new Vector3(0.3f, 0.14f, 5f), new Color(0.92f, 0.22f, 0.15f));
-        var crossVane = Part(shaft.transform, "Fletching", PrimitiveMesh.Cube, new Vector3(0f, -0.42f, 0f), new Vector3(0f, 90f, 0f), new Vector3(0.3f, 0.14f, 5f), new Color(0.95f, 0.85f, 0.3f));
-        if (withVisibilityFollowers)
-        {
-            head.AddComponent<FollowsParentVisibility>();
-            vane.AddComponent<FollowsParentVisibility>();
-            crossVane.AddComponent<FollowsParentVisibility>();
-        }
-        return shaft;
-    }
-
-    private static GameObject Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 euler, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localRotation = Rotations.Euler(euler);
-        go.transform.localScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.color = color;
-        return go;
-    }
+    private static GameObject Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 euler, Vector3 scale, Color color) =>
+        ModelPart.Add(parent, name, mesh, position, euler, scale, color);
 }

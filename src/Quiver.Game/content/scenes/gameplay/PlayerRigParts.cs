@@ -8,10 +8,10 @@ namespace Quiver.Game.Content.Scenes.Gameplay;
 /// <summary>The player rig's pieces that the level controller and the screens are wired to.</summary>
 public sealed class PlayerRigParts
 {
-    public Transform Player = null!;
-    public SmoothMouseLook Look = null!;
-    public Camera MainCamera = null!;
-    public PlayerWeapons Weapons = null!;
-    public ObjectPool Pool = null!;
-    public GameObject Colliders = null!;
+    public Transform Player { get; set; } = null!;
+    public SmoothMouseLook Look { get; set; } = null!;
+    public Camera MainCamera { get; set; } = null!;
+    public PlayerWeapons Weapons { get; set; } = null!;
+    public ObjectPool Pool { get; set; } = null!;
+    public GameObject Colliders { get; set; } = null!;
 }

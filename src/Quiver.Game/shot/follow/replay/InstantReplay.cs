@@ -1,7 +1,8 @@
-using Quiver.Game.Screens;
+using Quiver.Game.Core;
+using Quiver.Game.Rig.Controls;
+using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
-using Quiver.Platform.Input;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Shot.Follow.Replay;
@@ -29,10 +30,10 @@ public sealed class InstantReplay : Behaviour
             var shot = Recorder?.Last;
             if (shot is null || !shot.Struck || Engine.Current.Interludes.Current is not null) return false;
             var cam = ActionCam.instance;
-            if (cam is not null && (cam.IsActionStarted || FollowOnScreen(cam))) return GamePlayUIManager.ResultShowing();
+            if (cam is not null && (cam.IsActionStarted || FollowOnScreen(cam))) return ResultScreen.Showing;
             var bow = WeaponBehavior.Instance;
             bool arrowInFlight = bow is not null && bow.projectile?.GetComponent<ArrowObject>() is { hit: false } flying && flying.gameObject.activeInHierarchy;
-            return GamePlayUIManager.ResultShowing() || !arrowInFlight;
+            return ResultScreen.Showing || !arrowInFlight;
         }
     }
 
@@ -42,7 +43,7 @@ public sealed class InstantReplay : Behaviour
     protected override void Update()
     {
         bool can = CanReplay;
-        bool show = can && !GamePlayUIManager.ResultShowing();
+        bool show = can && !ResultScreen.Showing;
         if (HudButton is not null && HudButton.activeSelf != show)
         {
             // Named as the player replays now: the bound key, or the controller's button.
@@ -57,7 +58,7 @@ public sealed class InstantReplay : Behaviour
     {
         if (!CanReplay) return;
         var interlude = new ReplayInterlude(Recorder!.Last!, View);
-        if (!Engine.Current.Interludes.Start(interlude)) interlude.End();
+        if (!Engine.Current.Interludes.Start(interlude)) interlude.Finish();
         else Log.Write("Replay of the last shot");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Core;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
 using Quiver.Platform.Input;
@@ -62,7 +63,7 @@ public sealed class ReplayInterlude : Interlude
     /// <summary>Real seconds the whole replay lasts.</summary>
     public float Length => Lead + MathF.Max(_shot.StrikeTime - _from, 0f) + Hold;
 
-    public override bool Step(float realSeconds, TouchInput controls)
+    public override bool Advance(float realSeconds, TouchInput controls)
     {
         if (AnyPress(controls)) return false;
         _clock += realSeconds;
@@ -71,7 +72,7 @@ public sealed class ReplayInterlude : Interlude
         return true;
     }
 
-    public override void End()
+    public override void Finish()
     {
         for (int i = 0; i < _hidden.Length; i++)
             if (EngineObject.Exists(_hidden[i])) _hidden[i].enabled = _hiddenWas[i];

@@ -8,17 +8,17 @@ namespace Quiver.Game.Shot.Follow.Replay;
 public sealed class ReplayView
 {
     /// <summary>Off except while a replay shows; draws over every other camera.</summary>
-    public Camera? Camera;
+    public Camera? Camera { get; set; }
 
     /// <summary>The camera whose sky the replay camera takes (each level has its own).</summary>
-    public Camera? SkyFrom;
+    public Camera? SkyFrom { get; set; }
 
     /// <summary>An arrow to look at and nothing more (no physics, no scoring); switched off except while a replay shows.</summary>
-    public GameObject? Ghost;
+    public GameObject? Ghost { get; set; }
 
     /// <summary>The gameplay screens, faded out while a replay shows so the shot fills the picture.</summary>
-    public CanvasGroup? Screens;
+    public CanvasGroup? Screens { get; set; }
 
     /// <summary>"Replay" and how to go on, shown only while a replay shows.</summary>
-    public CanvasGroup? Banner;
+    public CanvasGroup? Banner { get; set; }
 }

@@ -1,11 +1,12 @@
-using Quiver.Game.Level;
+using Quiver.Game.Core.Events;
 using Quiver.Platform;
 
 namespace Quiver.Game.Shot.Follow.Replay;
 
 /// <summary>
 /// Writes down every shot from the arrow leaving the bow until a moment after it struck, in its late
-/// step (the picture the frame drew). The last shot that struck is kept for the instant replay.
+/// step (the picture the frame drew). It hears of the launch and the strike as they happen; the last
+/// shot that struck is kept for the instant replay.
 /// </summary>
 public sealed class ShotRecorder : Behaviour
 {
@@ -16,38 +17,57 @@ public sealed class ShotRecorder : Behaviour
     private ShotRecording _kept = new();
     private bool _recordingOn;
     private float _launchTime;
-    private int _lastAmmo = -1;
-    private GameManager? _level;
-    private ArrowObject? _arrow;
+    private GameObject? _arrow;
+    private GameObject? _launched;
+    private bool _struck;
+    private GameEventListener<ArrowLaunched>? _onLaunched;
+    private GameEventListener<ArrowLanded>? _onLanded;
 
     /// <summary>The last shot that struck something; null until one has.</summary>
     public ShotRecording? Last { get; private set; }
 
+    protected override void Awake()
+    {
+        var events = GameEvents.ForHost;
+        _onLaunched = OnArrowLaunched;
+        _onLanded = OnArrowLanded;
+        events.ArrowLaunched.Subscribe(_onLaunched);
+        events.ArrowLanded.Subscribe(_onLanded);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameEvents.ForHost;
+        if (_onLaunched is not null) events.ArrowLaunched.Unsubscribe(_onLaunched);
+        if (_onLanded is not null) events.ArrowLanded.Unsubscribe(_onLanded);
+    }
+
     protected override void LateUpdate()
     {
-        var level = GameManager.instance;
-        if (!ReferenceEquals(level, _level))
+        if (_launched is not null)
         {
-            _level = level;
-            _lastAmmo = -1;
-            _recordingOn = false;
-            Last = null;
+            Begin(_launched);
+            _launched = null;
         }
-        var bow = WeaponBehavior.Instance;
-        if (level is null || bow is null || !EngineObject.Exists(bow)) return;
-        if (_lastAmmo >= 0 && bow.ammo < _lastAmmo && bow.projectile?.GetComponent<ArrowObject>() is { } launched) Begin(launched);
-        _lastAmmo = bow.ammo;
         if (_recordingOn) Record();
     }
 
-    private void Begin(ArrowObject arrow)
+    private void OnArrowLaunched(in ArrowLaunched launched) => _launched = launched.Arrow;
+
+    private void OnArrowLanded(in ArrowLanded landed)
+    {
+        if (ReferenceEquals(landed.Arrow, _arrow)) _struck = true;
+    }
+
+    private void Begin(GameObject arrow)
     {
         _arrow = arrow;
+        _struck = false;
         _launchTime = Time.time;
-        _recording.Begin(arrow.gameObject, ActionCam.instance?.Target);
+        _recording.Begin(arrow, ActionCam.instance?.Target);
         _recordingOn = true;
         // The arrow that was kept is in flight again: its replay would show it where it no longer is.
-        if (Last is not null && ReferenceEquals(Last.Arrow, arrow.gameObject)) Last = null;
+        if (Last is not null && ReferenceEquals(Last.Arrow, arrow)) Last = null;
     }
 
     private void Record()
@@ -60,7 +80,7 @@ public sealed class ShotRecorder : Behaviour
         }
         var face = _recording.Target is { } target && EngineObject.Exists(target) ? target.position : arrow.transform.position;
         float t = Time.time - _launchTime;
-        bool full = !_recording.Add(t, arrow.transform.position, arrow.transform.rotation, face, arrow.hit);
+        bool full = !_recording.Add(t, arrow.transform.position, arrow.transform.rotation, face, _struck);
         if (full || (_recording.Struck && t - _recording.StrikeTime >= AfterStrike)) Keep();
     }
 

@@ -1,4 +1,5 @@
-using Quiver.Game.Level;
+using Quiver.Game.Core;
+using Quiver.Game.Core.Events;
 using Quiver.Game.Screens;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -8,7 +9,8 @@ namespace Quiver.Game.Shot.Follow.Report;
 
 /// <summary>
 /// Watches every shot from the arrow leaving the bow to the fire control coming back (or the result
-/// screen) and hands over, once a shot is over, what the player saw of it: how long it took, how much
+/// screen) and hands over, once a shot is over, what the player saw of it (it hears of the level,
+/// the launch and the strike as they happen): how long it took, how much
 /// of the follow showed the whole arrow, how large it looked, and where the strike landed in the
 /// picture. It measures in its late step, after everything else of the frame has moved, from the
 /// camera that draws the frame. It lives across scene loads, like the bot.
@@ -25,11 +27,22 @@ public sealed class FollowReport : Behaviour
 
     private readonly float[] _lengths = new float[MaxSamples];
     private Action<FollowFigures>? _sink;
-    private GameManager? _level;
-    private int _lastAmmo = -1;
+    private int _level = -1;
+    private int _targetIndex;
+    private Transform? _player;
+    private GameObject? _fireButton;
     private int _shotsThisAttempt;
+    private LevelSetUp? _levelSetUp;
+    private GameObject? _launched;
+    private float _launchDraw;
+    private GameObject? _landedArrow;
+    private string _landedOn = "";
+    private GameEventListener<LevelSetUp>? _onLevelSetUp;
+    private GameEventListener<TargetAdvanced>? _onTargetAdvanced;
+    private GameEventListener<ArrowLaunched>? _onLaunched;
+    private GameEventListener<ArrowLanded>? _onLanded;
 
-    private ArrowObject? _arrow;
+    private GameObject? _arrow;
     private float _launchTime;
     private int _target;
     private float _distance;
@@ -48,39 +61,80 @@ public sealed class FollowReport : Behaviour
     /// <summary>Where the figures of each finished shot go.</summary>
     public void Deliver(Action<FollowFigures> sink) => _sink = sink;
 
-    protected override void Awake() => DontDestroyOnLoad(gameObject);
-
-    protected override void LateUpdate()
+    protected override void Awake()
     {
-        var level = GameManager.instance;
-        if (!ReferenceEquals(level, _level))
-        {
-            if (_arrow is not null) Finish("left");
-            _level = level;
-            _lastAmmo = -1;
-            _shotsThisAttempt = 0;
-        }
-        var bow = WeaponBehavior.Instance;
-        if (level is null || bow is null || !EngineObject.Exists(bow)) return;
-
-        if (_lastAmmo >= 0 && bow.ammo < _lastAmmo && bow.projectile?.GetComponent<ArrowObject>() is { } launched)
-        {
-            if (_arrow is not null) Finish("next");
-            Begin(level, launched);
-        }
-        _lastAmmo = bow.ammo;
-        if (_arrow is not null) Watch(level);
+        DontDestroyOnLoad(gameObject);
+        var events = GameEvents.ForHost;
+        _onLevelSetUp = OnLevelSetUp;
+        _onTargetAdvanced = OnTargetAdvanced;
+        _onLaunched = OnArrowLaunched;
+        _onLanded = OnArrowLanded;
+        events.LevelSetUp.Subscribe(_onLevelSetUp);
+        events.TargetAdvanced.Subscribe(_onTargetAdvanced);
+        events.ArrowLaunched.Subscribe(_onLaunched);
+        events.ArrowLanded.Subscribe(_onLanded);
     }
 
-    private void Begin(GameManager level, ArrowObject arrow)
+    protected override void OnDestroy()
+    {
+        var events = GameEvents.ForHost;
+        if (_onLevelSetUp is not null) events.LevelSetUp.Unsubscribe(_onLevelSetUp);
+        if (_onTargetAdvanced is not null) events.TargetAdvanced.Unsubscribe(_onTargetAdvanced);
+        if (_onLaunched is not null) events.ArrowLaunched.Unsubscribe(_onLaunched);
+        if (_onLanded is not null) events.ArrowLanded.Unsubscribe(_onLanded);
+    }
+
+    /// <summary>What the frame's happenings brought is taken up here, after everything of the frame has moved.</summary>
+    protected override void LateUpdate()
+    {
+        if (_levelSetUp is { } setUp)
+        {
+            _levelSetUp = null;
+            if (_arrow is not null) Finish("left");
+            _level = setUp.Level;
+            _targetIndex = 0;
+            _player = setUp.Player;
+            _fireButton = setUp.FireButton;
+            _shotsThisAttempt = 0;
+            _launched = null;
+        }
+        if (_launched is { } launched)
+        {
+            _launched = null;
+            if (_arrow is not null) Finish("next");
+            Begin(launched);
+        }
+        // Between scenes the arrow has gone with its bow: the shot waits for the next level.
+        if (_arrow is not null && EngineObject.Exists(_arrow)) Watch();
+    }
+
+    private void OnLevelSetUp(in LevelSetUp setUp) => _levelSetUp = setUp;
+
+    private void OnTargetAdvanced(in TargetAdvanced advanced) => _targetIndex = advanced.Target;
+
+    private void OnArrowLaunched(in ArrowLaunched launched)
+    {
+        if (_level < 0) return;
+        _launched = launched.Arrow;
+        _launchDraw = launched.Draw;
+    }
+
+    private void OnArrowLanded(in ArrowLanded landed)
+    {
+        _landedArrow = landed.Arrow;
+        _landedOn = landed.Struck.gameObject.name;
+    }
+
+    private void Begin(GameObject arrow)
     {
         _arrow = arrow;
+        _landedArrow = null;
         _shotsThisAttempt++;
         _launchTime = Time.unscaledTime;
-        _target = level.CurrentTargetIndex + 1;
+        _target = _targetIndex + 1;
         var target = ActionCam.instance?.Target;
-        _distance = target is null || level.Player is null ? 0f : MathF.Abs(target.position.X - level.Player.position.X);
-        _draw = arrow.velFactor;
+        _distance = target is null || _player is null ? 0f : MathF.Abs(target.position.X - _player.position.X);
+        _draw = _launchDraw;
         _followFrames = 0;
         _inViewFrames = 0;
         _struck = false;
@@ -93,7 +147,7 @@ public sealed class FollowReport : Behaviour
         _followStartFrame = _strikeFrame = -1;
     }
 
-    private void Watch(GameManager level)
+    private void Watch()
     {
         // Frames run ahead by a skip are drawn as one picture, after the last of them.
         bool fastForward = Engine.Current.FastForward.Active;
@@ -103,14 +157,14 @@ public sealed class FollowReport : Behaviour
         var cam = ActionCam.instance;
         var camera = Engine.Current.Rendering.ActiveCamera;
         float aspect = Engine.Current.ScreenHeight > 0 ? (float)Engine.Current.ScreenWidth / Engine.Current.ScreenHeight : 16f / 9f;
-        var followCamera = cam is not null && ReferenceEquals(cam.Arrow, arrow.gameObject) && EngineObject.Exists(cam.ArrowChild)
+        var followCamera = cam is not null && ReferenceEquals(cam.Arrow, arrow) && EngineObject.Exists(cam.ArrowChild)
             ? cam.ArrowChild!.GetComponent<Camera>() : null;
         bool followDraws = followCamera is not null && ReferenceEquals(camera, followCamera);
 
-        if (!_struck && arrow.hit)
+        if (!_struck && ReferenceEquals(_landedArrow, arrow))
         {
             _struck = true;
-            _struckName = arrow.hitCol?.gameObject.name ?? "";
+            _struckName = _landedOn;
             _strikeFrame = Time.frameCount;
             if (camera is not null) MeasureStrike(camera, cam?.Target, aspect);
             _strikeCamera = followDraws ? "follow" : "main";
@@ -124,9 +178,9 @@ public sealed class FollowReport : Behaviour
             _followFrames++;
         }
 
-        if (GamePlayUIManager.IsComplete || GamePlayUIManager.IsFailed || GamePlayUIManager.ResultShowing()) Finish("result");
+        if (GamePlayUIManager.IsComplete || GamePlayUIManager.IsFailed || ResultScreen.Showing) Finish("result");
         else if (_struck && cam is not null && !cam.IsActionStarted && Time.timeScale >= 0.999f
-                 && (level.ButtonFire?.activeInHierarchy ?? true)) Finish("rearm");
+                 && (_fireButton?.activeInHierarchy ?? true)) Finish("rearm");
         else if (Time.unscaledTime - _launchTime > GiveUpSeconds) Finish("timeout");
     }
 
@@ -150,7 +204,7 @@ public sealed class FollowReport : Behaviour
             median = samples % 2 == 1 ? _lengths[samples / 2] : 0.5f * (_lengths[samples / 2 - 1] + _lengths[samples / 2]);
         }
         var figures = new FollowFigures(
-            _level?.CurrentLevel ?? -1, _target, _shotsThisAttempt, _distance, _draw, _struckName,
+            _level, _target, _shotsThisAttempt, _distance, _draw, _struckName,
             _shownFrames / ShownFramesPerSecond, ending, _followFrames,
             _followFrames == 0 ? 0f : (float)_inViewFrames / _followFrames, median,
             _strikeCentral, _strikeX, _strikeY, _faceHeight, _strikeCamera,

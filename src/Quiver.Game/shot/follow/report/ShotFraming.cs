@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quiver.Game.Level;
 using Quiver.Platform;
 using Quiver.Platform.Rendering;
+using Quiver.Game.Core;
 
 namespace Quiver.Game.Shot.Follow.Report;
 
@@ -78,7 +78,7 @@ public static class ShotFraming
         for (int i = 0; i < target.childCount; i++)
         {
             var child = target.GetChild(i);
-            if (!HitKinds.Of(child.name).IsRing) continue;
+            if (!RingNames.IsRing(child.name)) continue;
             if (widest is null || child.lossyScale.X > widest.lossyScale.X) widest = child;
         }
         return widest;

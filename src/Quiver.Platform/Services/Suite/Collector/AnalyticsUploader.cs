@@ -12,7 +12,7 @@ namespace Quiver.Platform.Services;
 /// tried again after a back-off that doubles from one second to a minute. Without an endpoint, or
 /// while collection is off, nothing is sent.
 /// </summary>
-public sealed class AnalyticsUploader
+public sealed class AnalyticsUploader : IDisposable
 {
     public const int MaxBatchEvents = 50;
     public const int MaxBatchBytes = 64 * 1024;
@@ -85,10 +85,18 @@ public sealed class AnalyticsUploader
         {
             _wake.Release();
         }
-        catch (SemaphoreFullException)
+        catch (Exception e) when (e is SemaphoreFullException or ObjectDisposedException)
         {
         }
     }
+
+    /// <summary>
+    /// Lets go of the wake-up signal once the sending loop has ended (the host stops it); a wake-up
+    /// after that finds the uploader stopped and does nothing.
+    /// </summary>
+    public void Dispose() =>
+        Running.ContinueWith(static (_, wake) => ((SemaphoreSlim)wake!).Dispose(), _wake, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     /// <summary>At exit: waits up to <paramref name="grace"/> for the outbox to empty, so the last events usually go now rather than at the next start.</summary>
     public void Drain(TimeSpan grace)
@@ -146,7 +154,7 @@ public sealed class AnalyticsUploader
             await _wake.WaitAsync(delay, _stopping).ConfigureAwait(false);
             return !_stopping.IsCancellationRequested;
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
             return false;
         }

@@ -22,7 +22,7 @@ public sealed class AnalyticsCollectorTests : IDisposable
     /// <summary>The analytics of one start of the game over the shared data folder, with short time-outs and retries for the test.</summary>
     private (AnalyticsService Analytics, ServiceHost Host) Start(Uri? endpoint, TimeSpan? timeout = null)
     {
-        var host = new ServiceHost(new MainThreadQueue(TimeProvider.System), TimeProvider.System, _log);
+        var host = new ServiceHost(new MainThreadInbox(TimeProvider.System), TimeProvider.System, _log);
         _hosts.Add(host);
         var analytics = new AnalyticsService(_dataDir, TimeProvider.System, _log, host,
             collectorTimeout: timeout ?? TimeSpan.FromMilliseconds(300), collectorFirstRetry: TimeSpan.FromMilliseconds(50));

@@ -1,0 +1,21 @@
+using Quiver.Platform;
+
+namespace Quiver.Autoplay;
+
+/// <summary>Quits the game once the bot beside it has seen this many level results (one level played, for a benchmark).</summary>
+public sealed class AutoplayLevelLimit : Behaviour
+{
+    public int Levels { get; set; }
+
+    private bool _done;
+
+    protected override void Update()
+    {
+        if (_done || Levels < 1) return;
+        var bot = GetComponent<AutoplayBot>();
+        if (bot is null || bot.LevelsPlayed < Levels) return;
+        _done = true;
+        Log.Write($"Autoplay played {bot.LevelsPlayed} levels");
+        Application.Quit();
+    }
+}

@@ -1,9 +1,0 @@
-using System.Numerics;
-using Quiver.Platform;
-
-namespace Quiver.Game.Content.Art.Painting;
-
-public readonly record struct SolidPaint(Color Color) : IPaint
-{
-    public Color At(Vector2 p) => Color;
-}

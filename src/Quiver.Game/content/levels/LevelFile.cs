@@ -1,7 +1,0 @@
-namespace Quiver.Game.Content.Levels;
-
-/// <summary>levels.json as it is written: one row per level.</summary>
-internal sealed class LevelFile
-{
-    public List<LevelRow>? levels { get; set; }
-}
