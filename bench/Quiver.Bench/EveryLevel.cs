@@ -1,0 +1,70 @@
+using System.Globalization;
+using Quiver.Game;
+using Quiver.Platform.Hosting;
+
+namespace Quiver.Bench;
+
+/// <summary>
+/// The bot plays all fifty levels headless in this one process, from level 0, as
+/// <c>--headless --autoplay --level 0</c> does; prints one JSON line per level with the figures
+/// of the frames inside it: how many, their median, p99 and mean in microseconds, their frames
+/// per second (frames over their summed time) and the bytes they allocated, in all, per frame and
+/// in the worst frame. With <c>frames</c> it also prints, for each frame that allocated, its level,
+/// its place in the level and its bytes.
+/// </summary>
+internal static class EveryLevel
+{
+    private const int FrameLimit = 600_000;
+
+    public static int Run(int seed, bool listFrames)
+    {
+        string data = Directory.CreateTempSubdirectory("quiver-levels-").FullName;
+        try
+        {
+            var frames = new LevelFrames();
+            var log = new StringWriter(CultureInfo.InvariantCulture);
+            using (var engine = new Engine(new EngineOptions { DataDir = data, Seed = seed, TimeProvider = new VirtualClock(), StandardOutput = log, StandardError = log }))
+            {
+                IGame game = new QuiverGame(new GameStart { Level = 0, Autoplay = true });
+                int first = game.Configure(engine);
+                engine.Scenes.LoadSceneNow(first);
+                var loop = new GameLoop(engine, new LevelFramesDriver(frames));
+                loop.Run(FrameLimit);
+            }
+            for (int level = 0; level < LevelFrames.Levels; level++) Console.WriteLine(Line(level, frames));
+            if (listFrames)
+                for (int level = 0; level < LevelFrames.Levels; level++)
+                {
+                    var bytes = frames.Bytes(level);
+                    for (int i = 0; i < bytes.Length; i++)
+                        if (bytes[i] != 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: level {level} frame {i} of {bytes.Length}: {bytes[i]} B"));
+                }
+            int won = 0;
+            foreach (var line in log.ToString().Split('\n'))
+                if (line.StartsWith("Autoplay level ", StringComparison.Ordinal) && line.Contains(": won,", StringComparison.Ordinal)) won++;
+            Console.Error.WriteLine($"levels won: {won}");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string Line(int level, LevelFrames frames)
+    {
+        var micros = frames.Micros(level).ToArray();
+        var bytes = frames.Bytes(level);
+        Array.Sort(micros);
+        double sum = 0;
+        foreach (var m in micros) sum += m;
+        long total = 0, worst = 0;
+        foreach (var b in bytes) { total += b; worst = Math.Max(worst, b); }
+        int n = micros.Length;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"level\":{level},\"frames\":{n},\"median\":{Rank(micros, 0.5):0.##},\"p99\":{Rank(micros, 0.99):0.##},\"mean\":{(n > 0 ? sum / n : 0):0.##},\"fps\":{(sum > 0 ? n * 1e6 / sum : 0):0.#},\"bytes\":{total},\"bytesPerFrame\":{(n > 0 ? (double)total / n : 0):0.##},\"worstFrameBytes\":{worst}}}");
+    }
+
+    private static float Rank(float[] sorted, double fraction) =>
+        sorted.Length == 0 ? 0f : sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

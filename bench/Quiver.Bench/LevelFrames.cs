@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Quiver.Game;
+using Quiver.Game.Level;
+
+namespace Quiver.Bench;
+
+/// <summary>
+/// The frames played inside each level (from the arming of the bow to the result) of one run,
+/// kept in room made before the run: each frame's time and the bytes it allocated on the main
+/// thread, by level. A frame counts when a level was being played both as it began and as it
+/// ended, so the frame that arms the bow and the one that shows the result (which build their
+/// screens) stay out, and every shot's frames are in.
+/// </summary>
+internal sealed class LevelFrames
+{
+    public const int Levels = 50;
+    private const int Room = 1 << 14;
+
+    private readonly float[][] _micros = new float[Levels][];
+    private readonly long[][] _bytes = new long[Levels][];
+    private readonly int[] _counts = new int[Levels];
+    private int _level = -1;
+    private long _start;
+    private long _startBytes;
+
+    public LevelFrames()
+    {
+        for (int i = 0; i < Levels; i++)
+        {
+            _micros[i] = new float[Room];
+            _bytes[i] = new long[Room];
+        }
+    }
+
+    /// <summary>Called as a frame begins.</summary>
+    public void Began()
+    {
+        _level = QuiverGame.InLevel() ? GameManager.instance!.CurrentLevel : -1;
+        _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _start = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Called as a frame ends; keeps it if the same level was being played throughout.</summary>
+    public void Ended()
+    {
+        long end = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        if (_level < 0 || _level >= Levels || !QuiverGame.InLevel(_level)) return;
+        int n = _counts[_level];
+        if (n >= Room) return;
+        _micros[_level][n] = (float)((end - _start) * 1_000_000.0 / Stopwatch.Frequency);
+        _bytes[_level][n] = bytes;
+        _counts[_level] = n + 1;
+    }
+
+    public int Count(int level) => _counts[level];
+
+    public ReadOnlySpan<float> Micros(int level) => _micros[level].AsSpan(0, _counts[level]);
+
+    public ReadOnlySpan<long> Bytes(int level) => _bytes[level].AsSpan(0, _counts[level]);
+}
