@@ -22,7 +22,7 @@ internal static class EveryLevel
         try
         {
             var frames = new LevelFrames();
-            var log = new StringWriter(CultureInfo.InvariantCulture);
+            var log = new ResultLineCounter();
             using (var engine = new Engine(new EngineOptions { DataDir = data, Seed = seed, TimeProvider = new VirtualClock(), StandardOutput = log, StandardError = log }))
             {
                 IGame game = new QuiverGame(new GameStart { Level = 0, Autoplay = true });
@@ -39,10 +39,7 @@ internal static class EveryLevel
                     for (int i = 0; i < bytes.Length; i++)
                         if (bytes[i] != 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: level {level} frame {i} of {bytes.Length}: {bytes[i]} B"));
                 }
-            int won = 0;
-            foreach (var line in log.ToString().Split('\n'))
-                if (line.StartsWith("Autoplay level ", StringComparison.Ordinal) && line.Contains(": won,", StringComparison.Ordinal)) won++;
-            Console.Error.WriteLine($"levels won: {won}");
+            Console.Error.WriteLine($"levels won: {log.Won}");
             return 0;
         }
         finally

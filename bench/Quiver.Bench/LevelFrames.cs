@@ -8,8 +8,8 @@ namespace Quiver.Bench;
 /// The frames played inside each level (from the arming of the bow to the result) of one run,
 /// kept in room made before the run: each frame's time and the bytes it allocated on the main
 /// thread, by level. A frame counts when a level was being played both as it began and as it
-/// ended, so the frame that arms the bow and the one that shows the result (which build their
-/// screens) stay out, and every shot's frames are in.
+/// ended (<see cref="QuiverGame.PlayingLevel()"/>), so the frame that arms the bow and those from
+/// the verdict on (the result screens build) stay out, and every shot's frames are in.
 /// </summary>
 internal sealed class LevelFrames
 {
@@ -35,7 +35,8 @@ internal sealed class LevelFrames
     /// <summary>Called as a frame begins.</summary>
     public void Began()
     {
-        _level = QuiverGame.InLevel() ? GameManager.instance!.CurrentLevel : -1;
+        _level = QuiverGame.PlayingLevel() ? GameManager.instance!.CurrentLevel : -1;
+        FrameMarks.Log.Began(_level);
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
         _start = Stopwatch.GetTimestamp();
     }
@@ -45,7 +46,9 @@ internal sealed class LevelFrames
     {
         long end = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
-        if (_level < 0 || _level >= Levels || !QuiverGame.InLevel(_level)) return;
+        bool kept = _level >= 0 && _level < Levels && QuiverGame.PlayingLevel(_level);
+        FrameMarks.Log.Ended(_level, kept ? 1 : 0);
+        if (!kept) return;
         int n = _counts[_level];
         if (n >= Room) return;
         _micros[_level][n] = (float)((end - _start) * 1_000_000.0 / Stopwatch.Frequency);

@@ -111,8 +111,8 @@ public sealed class DesktopSession
 
     private Func<bool> InLevelFrames()
     {
-        if (_options.Level is not int level) return QuiverGame.InLevel;
-        return () => QuiverGame.InLevel(level);
+        if (_options.Level is not int level) return QuiverGame.PlayingLevel;
+        return () => QuiverGame.PlayingLevel(level);
     }
 
     /// <summary>

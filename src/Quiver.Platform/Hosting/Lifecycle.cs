@@ -265,6 +265,12 @@ public sealed class Lifecycle
 
     internal void GiveComponents(List<Component> copy) => _componentWalks.Give(copy);
 
+    /// <summary>Looks up a component type's frame steps ahead of its first switch-on, so that switch-on finds them made.</summary>
+    internal static void KnowType(Type type)
+    {
+        if (type.IsSubclassOf(typeof(Behaviour))) StepsOf(type);
+    }
+
     /// <summary>The frame steps a behaviour's type overrides, as its generated entry (and its bases') say.</summary>
     private static BehaviourSteps StepsOf(Type type) => StepsByType.GetOrAdd(type, static t => ComponentTypes.StepsOf(t));
 
@@ -273,7 +279,7 @@ public sealed class Lifecycle
     /// <summary>A list of behaviours that tolerates joins and leaves while it is being walked.</summary>
     private sealed class FrameList
     {
-        private readonly List<Behaviour?> _items = new();
+        private readonly List<Behaviour?> _items = new(256); // room for a level's behaviours from the start
         private readonly SlotOf _slotOf;
         private int _holes;
         private int _walking;

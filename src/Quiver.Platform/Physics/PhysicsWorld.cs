@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         Registry = new BodyRegistry(_world);
         _triggers = new TriggerTracker(_ignored);
+        NarrowPhaseWarmUp.Run();
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public sealed class RenderRegistry
     internal void Add(StaticMeshBatch b) => _batches.Add(b);
     internal void Remove(StaticMeshBatch b) => _batches.Remove(b);
     internal void Add(Camera c) => _cameras.Add(c);
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Remove(Camera c) => IdentityRemoval.RemoveSame(_cameras, c);
     internal void Add(Light l) => _lights.Add(l);
-    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Remove(Light l) => IdentityRemoval.RemoveSame(_lights, l);
 }
