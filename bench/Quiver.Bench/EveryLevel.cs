@@ -36,8 +36,9 @@ internal static class EveryLevel
                 for (int level = 0; level < LevelFrames.Levels; level++)
                 {
                     var bytes = frames.Bytes(level);
+                    var collected = frames.Collected(level);
                     for (int i = 0; i < bytes.Length; i++)
-                        if (bytes[i] != 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: level {level} frame {i} of {bytes.Length}: {bytes[i]} B"));
+                        if (bytes[i] != 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: level {level} frame {i} of {bytes.Length}: {bytes[i]} B{(collected[i] ? " (a collection ran in this frame)" : "")}"));
                 }
             Console.Error.WriteLine($"levels won: {log.Won}");
             return 0;

@@ -22,6 +22,8 @@ internal sealed class LevelFrames
     private int _level = -1;
     private long _start;
     private long _startBytes;
+    private int _startCollections;
+    private readonly bool[][] _collected = new bool[Levels][];
 
     public LevelFrames()
     {
@@ -29,6 +31,7 @@ internal sealed class LevelFrames
         {
             _micros[i] = new float[Room];
             _bytes[i] = new long[Room];
+            _collected[i] = new bool[Room];
         }
     }
 
@@ -38,6 +41,7 @@ internal sealed class LevelFrames
         _level = QuiverGame.PlayingLevel() ? GameManager.instance!.CurrentLevel : -1;
         FrameMarks.Log.Began(_level);
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _startCollections = GC.CollectionCount(0);
         _start = Stopwatch.GetTimestamp();
     }
 
@@ -53,6 +57,7 @@ internal sealed class LevelFrames
         if (n >= Room) return;
         _micros[_level][n] = (float)((end - _start) * 1_000_000.0 / Stopwatch.Frequency);
         _bytes[_level][n] = bytes;
+        _collected[_level][n] = GC.CollectionCount(0) != _startCollections;
         _counts[_level] = n + 1;
     }
 
@@ -61,4 +66,7 @@ internal sealed class LevelFrames
     public ReadOnlySpan<float> Micros(int level) => _micros[level].AsSpan(0, _counts[level]);
 
     public ReadOnlySpan<long> Bytes(int level) => _bytes[level].AsSpan(0, _counts[level]);
+
+    /// <summary>Whether a collection ran during each kept frame (another thread's, as a rule): the count of bytes may then include the unused rest of the thread's allocation block.</summary>
+    public ReadOnlySpan<bool> Collected(int level) => _collected[level].AsSpan(0, _counts[level]);
 }

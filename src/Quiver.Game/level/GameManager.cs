@@ -125,6 +125,8 @@ public sealed class GameManager : Behaviour
         if (TextInstruction is not null) TextInstruction.text = LevelsInstructions[CurrentLevel];
         Invoke(nameof(SetGameStates), 2f);
         PrepareCounterTexts();
+        // Every arrow of the level may stick in something that moves; a revive's arrows are fewer than the level's.
+        if (CurrentLevel < LevelArrowsLimit.Length) ArrowAnchors.Stock(2 * LevelArrowsLimit[CurrentLevel], Levels[CurrentLevel]);
 
         if (LevelRules.IsMultiTargetLevel(CurrentLevel))
         {

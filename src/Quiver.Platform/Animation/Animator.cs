@@ -60,6 +60,7 @@ public sealed class Animator : Behaviour
     {
         if (awoken || _controller is null || _binding is not null) return;
         Bind();
+        ResetParameters(); // the room its parameters need, which switching on then only clears
         _prepared = true;
     }
 

@@ -161,7 +161,7 @@ public sealed class SceneManager
         scene.roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => go.scene?.roots.Remove(go);
+    internal void RemoveRoot(GameObject go) { if (go.scene is { } scene) IdentityRemoval.RemoveSame(scene.roots, go); }
 
     internal void MakePersistent(GameObject root)
     {

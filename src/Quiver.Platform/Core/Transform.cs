@@ -46,6 +46,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for at least <paramref name="count"/> children, so that parenting that many later (arrows stuck in it) grows nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform root
     {
         get

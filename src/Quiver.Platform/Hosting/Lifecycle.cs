@@ -14,9 +14,10 @@ public sealed class Lifecycle
     private readonly FrameList _update = new(static b => ref b.updateSlot);
     private readonly FrameList _fixedUpdate = new(static b => ref b.fixedUpdateSlot);
     private readonly FrameList _lateUpdate = new(static b => ref b.lateUpdateSlot);
-    private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Behaviour> _startBatch = new();
-    private readonly List<Component> _pendingWake = new();
+    // Room for a level's worth from the start: a burst of switch-ons during play (a pooled arrow's parts) grows nothing.
+    private readonly List<Behaviour> _startQueue = new(256);
+    private readonly List<Behaviour> _startBatch = new(256);
+    private readonly List<Component> _pendingWake = new(256);
     private int _deferDepth;
     private readonly ListSnapshots<Component> _componentWalks = new();
     private readonly ListSnapshots<Transform> _childWalks = new();
@@ -279,7 +280,7 @@ public sealed class Lifecycle
     /// <summary>A list of behaviours that tolerates joins and leaves while it is being walked.</summary>
     private sealed class FrameList
     {
-        private readonly List<Behaviour?> _items = new(256); // room for a level's behaviours from the start
+        private readonly List<Behaviour?> _items = new(1024); // room for a level's behaviours from the start
         private readonly SlotOf _slotOf;
         private int _holes;
         private int _walking;

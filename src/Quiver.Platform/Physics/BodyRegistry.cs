@@ -14,9 +14,9 @@ internal sealed class BodyRegistry
 {
     private readonly World _world;
     // Room for a level's switched-on colliders and bodies (arrows in flight included) from the start.
-    private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot, 512);
-    private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot, 128);
-    private readonly List<PhysicsBody> _driven = new(64);
+    private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot, 2048);
+    private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot, 256);
+    private readonly List<PhysicsBody> _driven = new(256);
     private bool _membershipDirty;
 
     public BodyRegistry(World world) => _world = world;

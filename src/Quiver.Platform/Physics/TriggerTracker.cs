@@ -20,7 +20,7 @@ internal sealed class TriggerTracker
     // Room for a level's worth from the start, so that an arrow's first sweep through a crowd of shapes grows nothing.
     private readonly List<TriggerPair> _entries = new(32);
     private readonly List<Collider> _triggers = new(32);
-    private readonly List<IDynamicTreeProxy> _candidates = new(128);
+    private readonly List<IDynamicTreeProxy> _candidates = new(512);
 
     public TriggerTracker(IgnoredPairs ignored) => _ignored = ignored;
 

@@ -77,7 +77,7 @@ public sealed class CoroutineRunner
     {
         if (c is null || c.IsDone) return;
         c.IsDone = true;
-        _running.Remove(c);
+        IdentityRemoval.RemoveSame(_running, c);
     }
 
     internal void StopAll(Behaviour owner)
@@ -138,7 +138,7 @@ public sealed class CoroutineRunner
         if (!more)
         {
             c.IsDone = true;
-            _running.Remove(c);
+            IdentityRemoval.RemoveSame(_running, c);
             return;
         }
         var clock = _engine.Clock;

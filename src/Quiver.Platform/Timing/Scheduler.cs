@@ -10,8 +10,8 @@ public sealed class Scheduler
 {
     private readonly Engine _engine;
     // Room for a level's worth of pending steps and named operations from the start, so that play never grows them.
-    private readonly List<Entry> _entries = new(64);
-    private readonly Dictionary<(Behaviour, string), Action<Behaviour>> _bound = new(128, BoundKeyComparer.Instance);
+    private readonly List<Entry> _entries = new(256);
+    private readonly Dictionary<(Behaviour, string), Action<Behaviour>> _bound = new(256, BoundKeyComparer.Instance);
 
     internal Scheduler(Engine engine) => _engine = engine;
 
