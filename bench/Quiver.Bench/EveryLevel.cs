@@ -9,22 +9,29 @@ namespace Quiver.Bench;
 /// <c>--headless --autoplay --level 0</c> does; prints one JSON line per level with the figures
 /// of the frames inside it: how many, their median, p99 and mean in microseconds, their frames
 /// per second (frames over their summed time) and the bytes they allocated, in all, per frame and
-/// in the worst frame. With <c>frames</c> it also prints, for each frame that allocated, its level,
+/// in the worst frame. With <c>second</c> it plays them all twice and measures the second time, as a
+/// long session runs them (every method compiled as far as it goes). With <c>frames</c> it also prints, for each frame that allocated, its level,
 /// its place in the level and its bytes.
 /// </summary>
 internal static class EveryLevel
 {
     private const int FrameLimit = 600_000;
 
-    public static int Run(int seed, bool listFrames)
+    public static int Run(int seed, bool listFrames, bool secondPass = false)
     {
         string data = Directory.CreateTempSubdirectory("quiver-levels-").FullName;
         try
         {
             var frames = new LevelFrames();
             var log = new ResultLineCounter();
-            using (var engine = new Engine(new EngineOptions { DataDir = data, Seed = seed, TimeProvider = new VirtualClock(), StandardOutput = log, StandardError = log }))
+            // With a second pass the fifty levels are played twice, each time on a new engine over a new data folder, and
+            // the second is the one measured: code compiled and its caches made, as in a long session.
+            for (int pass = secondPass ? 0 : 1; pass < 2; pass++)
             {
+                if (pass == 1) frames = new LevelFrames();
+                log = new ResultLineCounter();
+                string folder = Path.Combine(data, pass.ToString(CultureInfo.InvariantCulture));
+                using var engine = new Engine(new EngineOptions { DataDir = folder, Seed = seed, TimeProvider = new VirtualClock(), StandardOutput = log, StandardError = log });
                 IGame game = new QuiverGame(new GameStart { Level = 0, Autoplay = true });
                 int first = game.Configure(engine);
                 engine.Scenes.LoadSceneNow(first);
