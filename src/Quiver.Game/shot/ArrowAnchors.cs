@@ -7,8 +7,9 @@ namespace Quiver.Game.Shot;
 /// <summary>
 /// Fresh anchors for the arrows that stick in something moving under physics (a sliding target's
 /// face, a free crate): each such hit takes a new one, which goes after its time as before. The
-/// level makes as many as it has arrows when it is built, switched off and untouched, so a hit
-/// during play makes no object; past them a hit makes its anchor then.
+/// level makes enough for all its arrows when it is built (if anything in it can be ridden),
+/// switched off and untouched, so a hit during play makes no object; past them a hit makes its
+/// anchor then.
 /// </summary>
 public static class ArrowAnchors
 {
@@ -21,13 +22,15 @@ public static class ArrowAnchors
     /// </summary>
     public static void Stock(int count, GameObject? level)
     {
-        if (level is not null)
-            foreach (var body in level.GetComponentsInChildren<Rigidbody>(includeInactive: true))
-            {
-                var carrier = body.transform;
-                carrier.ReserveChildren(count);
-                for (int i = 0; i < carrier.childCount; i++) carrier.GetChild(i).ReserveChildren(count);
-            }
+        var bodies = level?.GetComponentsInChildren<Rigidbody>(includeInactive: true) ?? Array.Empty<Rigidbody>();
+        foreach (var body in bodies)
+        {
+            var carrier = body.transform;
+            carrier.ReserveChildren(count);
+            for (int i = 0; i < carrier.childCount; i++) carrier.GetChild(i).ReserveChildren(count);
+        }
+        // A level with nothing an arrow can ride needs none.
+        if (bodies.Length == 0) count = 0;
         var stock = new Stack<GameObject>(Math.Max(count, 0));
         for (int i = 0; i < count; i++)
         {
