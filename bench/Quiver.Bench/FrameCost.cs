@@ -8,8 +8,10 @@ namespace Quiver.Bench;
 /// The game's frame cost against bare yardsticks, each run in a process of its own: rendered
 /// levels in the window, uncapped, against a bare Raylib scene of a level's size at the same
 /// window size (interleaved, three rounds), with the anti-aliasing setting at auto, 2× and 4×; the
-/// processor time per frame at 60 frames a second;
-/// then the headless cost of a level's frames against a Jitter2-only world of one level.
+/// processor time per frame at 60 frames a second; the window's peak resident memory against the
+/// bare scene's; then, headless, every level's frames of play (all fifty in one process a round:
+/// median, p99 and its ratio to the median, the bytes they allocated) against a Jitter2-only world
+/// of one level, and each sliding-target level against the nearest still one with as many targets.
 /// Needs the display (run it under xvfb-run) and the Release builds of the game and the yardstick.
 /// </summary>
 public static class FrameCost
@@ -74,62 +76,139 @@ public static class FrameCost
         var y60 = Median(results["yard60"]);
         var g60 = Median(results["game60"]);
         Console.WriteLine();
-        Console.WriteLine(Inv($"At 60 frames a second, level 25, 1280x720: processor time per frame {g60.Cpu:0.00} ms against the yardstick's {y60.Cpu:0.00} ms ({g60.Cpu / y60.Cpu:0.00}x)"));
+        Console.WriteLine(Inv($"At 60 frames a second, level 25, 1280x720: processor time per frame {g60.Cpu:0.00} ms against the yardstick's {y60.Cpu:0.00} ms ({g60.Cpu / y60.Cpu:0.00}x; goal at most 0.75x)"));
 
+        Console.WriteLine();
+        Console.WriteLine("Window peak resident memory, uncapped, anti-aliasing auto, median of three rounds (MiB; goal at most 1.15x the bare scene of the same size)");
+        Console.WriteLine("| level | size | yardstick | game | ratio |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var (w, h) in Sizes)
+        {
+            var y = Median(results[$"yard {w}x{h}"]);
+            foreach (int level in RenderedLevels)
+            {
+                var a = Median(results[$"auto {level} {w}x{h}"]);
+                Console.WriteLine(Inv($"| {level} | {w}x{h} | {y.PeakMiB:0.0} | {a.PeakMiB:0.0} | {a.PeakMiB / y.PeakMiB:0.00} |"));
+            }
+        }
+        Console.WriteLine(Inv($"At 60 frames a second: yardstick {y60.PeakMiB:0.0} MiB, game level 25 {g60.PeakMiB:0.0} MiB ({g60.PeakMiB / y60.PeakMiB:0.00}x)"));
+        Console.WriteLine("Uncapped goal: the auto ratio (median) at most 0.7x at both sizes, in the first table.");
         Console.WriteLine();
     }
 
     private static void Headless(string root, string game, string yard)
     {
-        Console.WriteLine("Headless, the frames inside the level (from the arming to the result), microseconds per frame,");
-        Console.WriteLine("median of three interleaved rounds. A level lasts about a second of machine time, so a new process");
-        Console.WriteLine("runs much of it in code not yet fully compiled; the steady columns run the same level with every");
-        Console.WriteLine("method fully compiled from the start (DOTNET_TieredCompilation=0), as a long session does.");
+        string bench = typeof(FrameCost).Assembly.Location;
+        var table = LevelInfo(root);
+        Console.WriteLine("Headless, all fifty levels played by the bot in one process each round (Quiver.Bench everylevel), the frames of play");
+        Console.WriteLine("(from the arming of the bow to the level's result), microseconds per frame, median of three rounds. The first");
+        Console.WriteLine("columns are the process's first pass (level 0 runs on code being compiled); the steady columns play the fifty");
+        Console.WriteLine("levels twice in one process and measure the second pass, as a long session runs them.");
         var world = Yardstick(yard, "physics 6000");
         var steadyWorld = Yardstick(yard, "physics 6000", steady: true);
         Console.WriteLine(Inv($"Jitter2-only world of one level: median {world.Median * 1000:0.0}, mean {world.Mean * 1000:0.0}, p99 {world.P99 * 1000:0.0}; steady median {steadyWorld.Median * 1000:0.0}"));
-        Console.WriteLine("| level | theme | moving | frames | median | mean | p99 | median / yardstick | median / cheapest still | steady median | steady / cheapest steady still |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
-        var levels = new List<int>();
-        for (int l = 0; l < 50; l += 5) levels.Add(l);
-        levels.AddRange(new[] { 13, 18, 48 }); // sliding targets
-        var cold = new Dictionary<int, List<Figures>>();
-        var warm = new Dictionary<int, List<Figures>>();
-        foreach (int level in levels) { cold[level] = new(); warm[level] = new(); }
+        var cold = new List<Dictionary<int, LevelFigures>>();
+        var warm = new List<Dictionary<int, LevelFigures>>();
+        var wholeRun = new Dictionary<int, List<Figures>>();
+        var sliding = new List<int>();
+        for (int l = 0; l < 50; l++) if (table[l].Moving) sliding.Add(l);
+        var pairs = new Dictionary<int, int>();
+        foreach (int l in sliding) pairs[l] = StillPartner(table, l);
+        var runLevels = new SortedSet<int>(sliding);
+        foreach (var still in pairs.Values) runLevels.Add(still);
+        foreach (int l in runLevels) wholeRun[l] = new();
         for (int r = 0; r < Rounds; r++)
         {
             Console.Error.WriteLine($"headless round {r + 1} of {Rounds}");
-            foreach (int level in levels)
-            {
-                cold[level].Add(Game(game, $"--headless --autoplay --level {level} --frames 30000"));
-                warm[level].Add(Game(game, $"--headless --autoplay --level {level} --frames 30000", steady: true));
-            }
+            cold.Add(EveryLevel(bench, secondPass: false));
+            warm.Add(EveryLevel(bench, secondPass: true));
+            foreach (int l in runLevels) wholeRun[l].Add(Game(game, $"--headless --autoplay --level {l} --frames 3000"));
         }
-        var table = LevelInfo(root);
-        double cheapest = double.MaxValue, cheapestSteady = double.MaxValue;
-        foreach (int level in levels)
+
+        Console.WriteLine("| level | theme | moving | frames | median | p99 | p99 / median | bytes a frame (all of the level's) | median / yardstick | steady median | steady p99 | steady p99 / median |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        double worstRatio = 0, worstSteadyRatio = 0;
+        long allBytes = 0;
+        int allFrames = 0;
+        var medians = new Dictionary<int, double>();
+        var steadyMedians = new Dictionary<int, double>();
+        for (int l = 0; l < 50; l++)
         {
-            if (table[level].Moving) continue;
-            cheapest = Math.Min(cheapest, Median(cold[level]).Median);
-            cheapestSteady = Math.Min(cheapestSteady, Median(warm[level]).Median);
+            var c = MedianOf(cold, l);
+            var w = MedianOf(warm, l);
+            medians[l] = c.Median;
+            steadyMedians[l] = w.Median;
+            worstRatio = Math.Max(worstRatio, c.P99 / c.Median);
+            worstSteadyRatio = Math.Max(worstSteadyRatio, w.P99 / w.Median);
+            allBytes += c.Bytes;
+            allFrames += c.Frames;
+            Console.WriteLine(Inv($"| {l} | {table[l].Theme} | {(table[l].Moving ? "yes" : "no")} | {c.Frames} | {c.Median:0.0} | {c.P99:0.0} | {c.P99 / c.Median:0.00} | {(double)c.Bytes / Math.Max(1, c.Frames):0.00} ({c.Bytes} B) | {c.Median / (world.Median * 1000):0.00} | {w.Median:0.0} | {w.P99:0.0} | {w.P99 / w.Median:0.00} |"));
         }
-        foreach (int level in levels)
+        Console.WriteLine(Inv($"All fifty levels: {allFrames} frames of play, {allBytes} B allocated on the main thread ({(double)allBytes / Math.Max(1, allFrames):0.000} B a frame; goal 0); worst p99 / median {worstRatio:0.00}, steady {worstSteadyRatio:0.00} (goal at most 3)"));
+
+        Console.WriteLine();
+        Console.WriteLine("Sliding targets against the nearest still level with as many targets, by the median frame of play (above) and by the");
+        Console.WriteLine("whole run's frames per second (--headless --autoplay --level N --frames 3000, set-up and result included; median of three runs).");
+        Console.WriteLine("Goal: at most 1.2x by both.");
+        Console.WriteLine("| sliding level | still level | median (sliding / still) | ratio | steady median (sliding / still) | ratio | whole-run fps (sliding / still) | ratio |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (int l in sliding)
         {
-            var f = Median(cold[level]);
-            var w = Median(warm[level]);
-            Console.WriteLine(Inv($"| {level} | {table[level].Theme} | {(table[level].Moving ? "yes" : "no")} | {f.Frames} | {f.Median * 1000:0.0} | {f.Mean * 1000:0.0} | {f.P99 * 1000:0.0} | {f.Median / world.Median:0.00} | {f.Median / cheapest:0.00} | {w.Median * 1000:0.0} | {w.Median / cheapestSteady:0.00} |"));
+            int still = pairs[l];
+            var a = Median(wholeRun[l]);
+            var b = Median(wholeRun[still]);
+            Console.WriteLine(Inv($"| {l} | {still} | {medians[l]:0.0} / {medians[still]:0.0} | {medians[l] / medians[still]:0.00} | {steadyMedians[l]:0.0} / {steadyMedians[still]:0.0} | {steadyMedians[l] / steadyMedians[still]:0.00} | {a.Fps:0} / {b.Fps:0} | {b.Fps / a.Fps:0.00} |"));
         }
+    }
+
+    /// <summary>The still level with as many targets nearest to <paramref name="level"/> (the earlier one on a tie).</summary>
+    private static int StillPartner(Dictionary<int, (string Theme, bool Moving, int Targets)> table, int level)
+    {
+        for (int d = 1; d < 50; d++)
+            foreach (int l in new[] { level - d, level + d })
+                if (l >= 0 && l < 50 && !table[l].Moving && table[l].Targets == table[level].Targets) return l;
+        return level == 0 ? 1 : 0;
+    }
+
+    private sealed record LevelFigures(int Frames, double Median, double P99, long Bytes);
+
+    private static LevelFigures MedianOf(List<Dictionary<int, LevelFigures>> rounds, int level)
+    {
+        static double Mid(IEnumerable<double> v) { var a = v.OrderBy(x => x).ToArray(); return a[a.Length / 2]; }
+        var runs = rounds.Select(r => r[level]).ToList();
+        return new LevelFigures(runs[0].Frames, Mid(runs.Select(r => r.Median)), Mid(runs.Select(r => r.P99)), (long)Mid(runs.Select(r => (double)r.Bytes)));
+    }
+
+    /// <summary>One run of all fifty levels in a process of its own; its figures by level.</summary>
+    private static Dictionary<int, LevelFigures> EveryLevel(string bench, bool secondPass)
+    {
+        var start = new ProcessStartInfo("dotnet", $"{bench} everylevel 3{(secondPass ? " second" : "")}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        var figures = new Dictionary<int, LevelFigures>();
+        foreach (var line in output.Split('\n'))
+        {
+            if (!line.StartsWith('{')) continue;
+            using var doc = JsonDocument.Parse(line);
+            var r = doc.RootElement;
+            figures[r.GetProperty("level").GetInt32()] = new LevelFigures(r.GetProperty("frames").GetInt32(), r.GetProperty("median").GetDouble(),
+                r.GetProperty("p99").GetDouble(), r.GetProperty("bytes").GetInt64());
+        }
+        if (figures.Count != 50) throw new InvalidOperationException($"everylevel gave {figures.Count} levels (exit {p.ExitCode})");
+        return figures;
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Figures(double Median, double P99, double Mean, double Cpu, int Frames);
+    private sealed record Figures(double Median, double P99, double Mean, double Cpu, int Frames, double PeakMiB = 0, double Fps = 0);
 
     private static Figures Median(List<Figures> runs)
     {
         static double Mid(IEnumerable<double> v) { var a = v.OrderBy(x => x).ToArray(); return a[a.Length / 2]; }
         return new Figures(Mid(runs.Select(r => r.Median)), Mid(runs.Select(r => r.P99)), Mid(runs.Select(r => r.Mean)),
-            Mid(runs.Select(r => r.Cpu)), runs[0].Frames);
+            Mid(runs.Select(r => r.Cpu)), runs[0].Frames, Mid(runs.Select(r => r.PeakMiB)), Mid(runs.Select(r => r.Fps)));
     }
 
     private static Figures Game(string dll, string arguments, bool steady = false)
@@ -146,8 +225,10 @@ public static class FrameCost
         using var doc = JsonDocument.Parse(line);
         var r = doc.RootElement;
         var frame = r.GetProperty("frameMs");
+        double peak = r.TryGetProperty("peakMemoryBytes", out var p) ? p.GetInt64() / 1048576.0 : 0;
+        double fps = r.TryGetProperty("fps", out var f) ? f.GetDouble() : 0;
         return new Figures(frame.GetProperty("median").GetDouble(), frame.GetProperty("p99").GetDouble(), frame.GetProperty("mean").GetDouble(),
-            r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32());
+            r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32(), peak, fps);
     }
 
     /// <summary>Runs a process and returns its last line of figures; <paramref name="steady"/> compiles every method fully from the start.</summary>
@@ -165,13 +246,13 @@ public static class FrameCost
         return last ?? throw new InvalidOperationException($"no figures from dotnet {arguments} (exit {p.ExitCode})");
     }
 
-    private static Dictionary<int, (string Theme, bool Moving)> LevelInfo(string root)
+    private static Dictionary<int, (string Theme, bool Moving, int Targets)> LevelInfo(string root)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "src/Quiver.Game/content/levels.json")));
-        var table = new Dictionary<int, (string, bool)>();
+        var table = new Dictionary<int, (string, bool, int)>();
         int i = 0;
         foreach (var row in doc.RootElement.GetProperty("levels").EnumerateArray())
-            table[i++] = (row.GetProperty("theme").GetString()!, row.GetProperty("moving").GetBoolean());
+            table[i++] = (row.GetProperty("theme").GetString()!, row.GetProperty("moving").GetBoolean(), row.GetProperty("targets").GetInt32());
         return table;
     }
 }

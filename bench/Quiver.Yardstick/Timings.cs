@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Quiver.Yardstick;
 
-/// <summary>Frame times kept in room made beforehand, with the process's processor time over the same frames.</summary>
+/// <summary>Frame times kept in room made beforehand, with the process's processor time over the same frames and its peak resident memory.</summary>
 public sealed class Timings
 {
     private readonly float[] _samples;
@@ -36,8 +36,10 @@ public sealed class Timings
         Array.Sort(sorted);
         double sum = 0;
         foreach (var s in sorted) sum += s;
+        long peak;
+        using (var self = Process.GetCurrentProcess()) peak = self.PeakWorkingSet64;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"measuredFrames\":{_count},\"cpuMsPerFrame\":{cpu:0.####},\"frameMs\":{{\"median\":{Rank(sorted, 0.5):0.####},\"p99\":{Rank(sorted, 0.99):0.####},\"mean\":{sum / Math.Max(1, _count):0.####}}}}}");
+            $"{{\"measuredFrames\":{_count},\"peakMemoryBytes\":{peak},\"cpuMsPerFrame\":{cpu:0.####},\"frameMs\":{{\"median\":{Rank(sorted, 0.5):0.####},\"p99\":{Rank(sorted, 0.99):0.####},\"mean\":{sum / Math.Max(1, _count):0.####}}}}}");
     }
 
     private static float Rank(float[] sorted, double fraction) =>

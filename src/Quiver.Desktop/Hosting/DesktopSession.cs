@@ -113,8 +113,8 @@ public sealed class DesktopSession
 
     private Func<bool> InLevelFrames()
     {
-        if (_options.Level is not int level) return LevelPlay.InLevel;
-        return () => LevelPlay.InLevel(level);
+        if (_options.Level is not int level) return LevelPlay.PlayingLevel;
+        return () => LevelPlay.PlayingLevel(level);
     }
 
     /// <summary>

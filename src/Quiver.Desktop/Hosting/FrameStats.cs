@@ -71,6 +71,24 @@ public sealed class FrameStats
 
     public double BytesPerFrame => SteadyFrames > 0 ? (double)(_endBytes - _baselineBytes) / SteadyFrames : 0d;
 
+    /// <summary>Frames of play counted for <see cref="PlayBytesPerFrame"/>: the measured frames during which a level was played throughout.</summary>
+    public int PlayFrames { get; private set; }
+
+    /// <summary>
+    /// Bytes the main thread allocated per frame of play (headless: from the arming of the bow to the
+    /// level's result, the frame that arms and the one that raises the result left out); 0 with none.
+    /// </summary>
+    public double PlayBytesPerFrame => PlayFrames > 0 ? (double)_playBytes / PlayFrames : 0d;
+
+    private long _playBytes;
+
+    /// <summary>Counts one frame of play and the bytes it allocated.</summary>
+    public void SamplePlayBytes(long bytes)
+    {
+        PlayFrames++;
+        _playBytes += bytes;
+    }
+
     public void Start()
     {
         _clock.Restart();
@@ -120,7 +138,7 @@ public sealed class FrameStats
         double seconds = Seconds;
         double fps = seconds > 0d ? Frames / seconds : 0d;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"peakMemoryBytes\":{PeakMemoryBytes}," +
+            $"{{\"frames\":{Frames},\"seconds\":{seconds:0.###},\"fps\":{fps:0.#},\"bytesPerFrame\":{BytesPerFrame:0.#},\"playBytesPerFrame\":{PlayBytesPerFrame:0.###},\"peakMemoryBytes\":{PeakMemoryBytes}," +
             $"\"cpuMsPerFrame\":{CpuMsPerFrame:0.####},\"measuredFrames\":{FrameTimes.Count},\"frameMs\":{Figures(FrameTimes)},\"updateMs\":{Figures(UpdateTimes)},\"drawMs\":{Figures(DrawTimes)}}}");
     }
 

@@ -6,7 +6,8 @@ namespace Quiver.Desktop.Hosting;
 /// <summary>
 /// Runs a host's frames, counts them for the run's figures and times the steady ones: the whole
 /// frame, the engine's update and the host's drawing. With <c>measured</c> given, only the frames
-/// for which it holds are timed (a headless run times the frames inside a level).
+/// for which it holds are timed (a headless run times the frames inside a level), and the bytes of
+/// those it held for from start to end are counted as frames of play.
 /// </summary>
 public sealed class MeasuredDriver : IFrameDriver
 {
@@ -16,6 +17,8 @@ public sealed class MeasuredDriver : IFrameDriver
     private bool _loadingAtStart;
     private long _lastEnd;
     private long _updateStart;
+    private bool _playingAtStart;
+    private long _bytesAtStart;
     private float _frameSeconds = FrameStats.FrameSeconds;
 
     public MeasuredDriver(IFrameDriver inner, FrameStats stats, Func<bool>? measured = null)
@@ -34,6 +37,8 @@ public sealed class MeasuredDriver : IFrameDriver
     {
         _loadingAtStart = engine.Scenes.PendingLoad is not null;
         _inner.BeforeFrame(engine);
+        _playingAtStart = _measured is not null && _measured();
+        _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         _updateStart = Stopwatch.GetTimestamp();
     }
 
@@ -44,6 +49,8 @@ public sealed class MeasuredDriver : IFrameDriver
         long drawStart = Stopwatch.GetTimestamp();
         _inner.AfterFrame(engine);
         long end = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+        if (_playingAtStart && _measured!()) _stats.SamplePlayBytes(bytes);
         _stats.FrameEnded(_loadingAtStart || engine.Scenes.PendingLoad is not null, _frameSeconds);
         if (_stats.Steady && (_measured is null || _measured()))
             _stats.Sample(FrameTimes.Between(_lastEnd, end), FrameTimes.Between(_updateStart, drawStart), FrameTimes.Between(drawStart, end));

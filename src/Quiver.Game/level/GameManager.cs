@@ -100,6 +100,12 @@ public sealed class GameManager : Behaviour
     /// <summary>What this attempt has used, revives included: the stars and bests of a win count all of it.</summary>
     public AttemptTally Attempt { get; } = new();
 
+    /// <summary>Whether the level has raised its result (won, out of arrows, out of time); a revive takes it back.</summary>
+    public bool ResultRaised { get; private set; }
+
+    /// <summary>The log's line for each target of the level as it comes up, made with the level.</summary>
+    private string[] _targetLines = Array.Empty<string>();
+
     /// <summary>The last clock value shown, so the label changes only when the whole number does.</summary>
     private int _shownTime = int.MinValue;
 
@@ -123,11 +129,15 @@ public sealed class GameManager : Behaviour
         StartInstructionPanel?.SetActive(true);
         if (TextInstruction is not null) TextInstruction.text = LevelsInstructions[CurrentLevel];
         Invoke(nameof(SetGameStates), 2f);
+        PrepareCounterTexts();
+        // Every arrow of the level may stick in something that moves; a revive's arrows are fewer than the level's.
+        if (CurrentLevel < LevelArrowsLimit.Length) ArrowAnchors.Stock(2 * LevelArrowsLimit[CurrentLevel], Levels[CurrentLevel]);
 
         if (LevelRules.IsMultiTargetLevel(CurrentLevel))
         {
             M_Targets = GameObject.FindWithTag(Tags.MultiTarget);
             IsMultiTarget = true;
+            PrepareLaterTargets();
         }
         if (LevelRules.IsWindLevel(CurrentLevel))
         {
@@ -148,6 +158,7 @@ public sealed class GameManager : Behaviour
         if (CurrentTime <= 0f)
         {
             IsTimeStared = false;
+            ResultRaised = true;
             GamePlayUIManager.IsFailed = true;
             Log.Write($"Level {CurrentLevel} failed: time is up");
             AnnounceResult(won: false);
@@ -256,7 +267,7 @@ public sealed class GameManager : Behaviour
                 Currentpoints = 0;
                 ShowPoints();
                 ActionCam.instance?.GetTarget();
-                Log.Write($"Level {CurrentLevel}: target {CurrentTargetIndex + 1} of {Levels_totalTargets[CurrentLevel]}");
+                Log.Write(TargetLine(CurrentTargetIndex));
                 GameEvents.ForHost.TargetAdvanced.Raise(new TargetAdvanced(CurrentLevel, CurrentTargetIndex, Levels_totalTargets[CurrentLevel]));
                 // The last arrow finished a target but the next one has none left to meet it: the
                 // level is lost now, as a last arrow short of the points would lose it, rather
@@ -266,6 +277,7 @@ public sealed class GameManager : Behaviour
             else
             {
                 GamePlayUIManager.instance?.HudPanel?.SetActive(false);
+                ResultRaised = true;
                 GamePlayUIManager.IsComplete = true;
                 Log.Write($"Level {CurrentLevel} complete with {Currentpoints} points");
                 AnnounceResult(won: true);
@@ -278,6 +290,7 @@ public sealed class GameManager : Behaviour
 
     private void FailOutOfArrows()
     {
+        ResultRaised = true;
         GamePlayUIManager.IsFailed = true;
         Log.Write($"Level {CurrentLevel} failed: out of arrows with {Currentpoints} of {LevelsTargetPoins[CurrentLevel]} points");
         AnnounceResult(won: false);
@@ -364,10 +377,12 @@ public sealed class GameManager : Behaviour
         CurrentTime = RevivePercentage * TimeLimitLevels[CurrentLevel] * 0.01f;
         TimeLimitLevels[CurrentLevel] = (int)CurrentTime;
         IsTimeStared = true;
+        ResultRaised = false;
 
         int ammo = (int)(RevivePercentage * 0.01f * LevelArrowsLimit[CurrentLevel]);
         if (_weaponBehavior is not null) _weaponBehavior.ammo = ammo;
         LevelArrowsLimit[CurrentLevel] = ammo;
+        PrepareCounterTexts();
         ShowArrows();
         _shownTime = int.MinValue;
         ShowTime();
@@ -396,6 +411,34 @@ public sealed class GameManager : Behaviour
         SavedProgress.CurrentLevel.Write(guarded);
         Log.Write($"Stored level {index} is outside the levels; playing level {guarded}");
         return guarded;
+    }
+
+    /// <summary>The targets after the first are switched on during play: their physics, blinks and log lines are made now, with the level.</summary>
+    private void PrepareLaterTargets()
+    {
+        if (M_Targets is null) return;
+        var targets = M_Targets.transform;
+        for (int i = 0; i < targets.childCount; i++) ObjectPreparation.Prepare(targets.GetChild(i).gameObject);
+        int total = CurrentLevel < Levels_totalTargets.Length ? Levels_totalTargets[CurrentLevel] : 0;
+        _targetLines = new string[Math.Max(total, 0)];
+        for (int i = 0; i < _targetLines.Length; i++) _targetLines[i] = FormatTargetLine(i);
+    }
+
+    /// <summary>"Level 5: target 2 of 2", the line the log gets as target <paramref name="index"/> (from 0) comes up.</summary>
+    private string TargetLine(int index) => index >= 0 && index < _targetLines.Length ? _targetLines[index] : FormatTargetLine(index);
+
+    private string FormatTargetLine(int index) => $"Level {CurrentLevel}: target {index + 1} of {Levels_totalTargets[CurrentLevel]}";
+
+    /// <summary>Makes every text the clock, the arrows and the points can show under the level's limits now, so play costs no new string.</summary>
+    private void PrepareCounterTexts()
+    {
+        int level = CurrentLevel;
+        if (level >= LevelArrowsLimit.Length || level >= TimeLimitLevels.Length || level >= LevelsTargetPoins.Length) return;
+        int arrows = LevelArrowsLimit[level];
+        NumberText.Prepare(Math.Max(TimeLimitLevels[level], arrows * HitKinds.MostPoints));
+        for (int used = 0; used <= arrows; used++) ArrowsText.Prepare(used, arrows);
+        // No target can hold more points than every arrow in its best ring.
+        for (int points = 0; points <= arrows * HitKinds.MostPoints; points++) PointsText.Prepare(points, LevelsTargetPoins[level]);
     }
 
     private void ShowTime()

@@ -7,6 +7,9 @@ public static class HitKinds
 {
     public static readonly HitKind Miss = new(false, 0, 6);
 
+    /// <summary>The points of the best ring.</summary>
+    public const int MostPoints = 10;
+
     public static HitKind Of(string name) => name switch
     {
         RingNames.Green => new HitKind(true, 10, 5),

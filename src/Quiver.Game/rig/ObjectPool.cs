@@ -46,8 +46,8 @@ public sealed class ObjectPool : Behaviour
                     if (collider is not null) Physics.IgnoreCollision(collider, FPSWalkerCapsule);
                 }
                 copy.SetActive(false);
-                // Its physics bodies are made now, so the shot that hands it out allocates nothing for them.
-                Physics.Prepare(copy);
+                // Its physics bodies and animator bindings are made now, so the shot that hands it out allocates nothing for them.
+                ObjectPreparation.Prepare(copy);
                 entry.pooledObjs.Add(copy);
                 copy.transform.SetParent(myTransform);
             }

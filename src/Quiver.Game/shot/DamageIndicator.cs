@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
@@ -48,6 +47,7 @@ public sealed class DamageIndicator : Behaviour
     public Vector3 tPos;
 
     private Coroutine? _tracking;
+    private MarkerTracking? _trackingRoutine;
     private MarkerCountdown? _countdown;
 
     /// <summary>The element's opacity, 0 transparent to 1 opaque.</summary>
@@ -60,7 +60,25 @@ public sealed class DamageIndicator : Behaviour
 
     private UiRect Rect => _rectTransform ??= GetComponent<UiRect>() ?? gameObject.AddComponent<UiRect>();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        PrepareSequences();
+    }
+
+    /// <summary>
+    /// Makes the countdown and the tracking, not yet started; the HUD does it when it is built, so
+    /// that the first threat of a level (which switches the marker on) and every one after it cost
+    /// play nothing: the sequences are only ever started again.
+    /// </summary>
+    public void PrepareSequences()
+    {
+        if (_countdown is not null && ReferenceEquals(_countdown.Marker, this) && _trackingRoutine is not null && ReferenceEquals(_trackingRoutine.Marker, this)) return;
+        _countdown = new MarkerCountdown(this);
+        IE_Countdown = PrepareCoroutine(_countdown);
+        _trackingRoutine = new MarkerTracking(this);
+        _tracking = PrepareCoroutine(_trackingRoutine);
+    }
 
     /// <summary>Points the marker at <paramref name="target"/> as seen from <paramref name="Player"/> and restarts the countdown.</summary>
     public void Register(Transform target, Transform Player)
@@ -70,7 +88,7 @@ public sealed class DamageIndicator : Behaviour
         // While the HUD is put away (before the start, on a result screen) nothing of the marker runs.
         if (!gameObject.activeInHierarchy) return;
         // Every tracking computes the same turn, so a running one carries on with the new threat.
-        if (!IsTracking) _tracking = StartCoroutine(Tracking());
+        if (!IsTracking) StartTracking();
         StartTimer();
     }
 
@@ -94,16 +112,20 @@ public sealed class DamageIndicator : Behaviour
         StartTimer();
     }
 
-    private IEnumerator Tracking()
+    /// <summary>Starts the tracking again under its handle; a copy that carries its original's starts one of its own.</summary>
+    private void StartTracking()
     {
-        while (enabled)
+        if (_tracking is not null && _trackingRoutine is not null && ReferenceEquals(_trackingRoutine.Marker, this))
         {
-            Track();
-            yield return null;
+            RestartCoroutine(_tracking);
+            return;
         }
+        _trackingRoutine = new MarkerTracking(this);
+        _tracking = StartCoroutine(_trackingRoutine);
     }
 
-    private void Track()
+    /// <summary>Turns the marker towards the threat; the tracking does it once a frame while the marker is enabled.</summary>
+    internal void Track()
     {
         if (EngineObject.Exists(Target)) tPos = Target!.position;
         if (Player is null) return;

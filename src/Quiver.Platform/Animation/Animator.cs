@@ -22,6 +22,7 @@ public sealed class Animator : Behaviour
     private float _stateTime;
     private HashSet<(string kind, string name)>? _reported;
     private Action<string>? _reportBinding;
+    private bool _prepared;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -45,7 +46,22 @@ public sealed class Animator : Behaviour
 
     protected internal override void Awake()
     {
+        // A binding prepared while the object was off is the one waking would make: the objects below are the same.
+        if (_prepared && _binding is not null)
+        {
+            _prepared = false;
+            return;
+        }
         if (_controller is not null) Bind();
+    }
+
+    /// <summary>Finds the animated objects now, before the animator's object is first switched on (see <see cref="ObjectPreparation"/>).</summary>
+    internal void PrepareBinding()
+    {
+        if (awoken || _controller is null || _binding is not null) return;
+        Bind();
+        ResetParameters(); // the room its parameters need, which switching on then only clears
+        _prepared = true;
     }
 
     protected internal override void OnEnable()
@@ -64,6 +80,7 @@ public sealed class Animator : Behaviour
     protected internal override void OnCloned(Component original)
     {
         _binding = null;
+        _prepared = false;
         _reported = null;
         _reportBinding = null;
         _state = -1;
@@ -200,9 +217,18 @@ public sealed class Animator : Behaviour
     private void ResetParameters()
     {
         var controller = _controller;
-        _triggers = controller is null ? Array.Empty<bool>() : new bool[controller.triggerCount];
-        _bools = controller is null ? Array.Empty<bool>() : new bool[controller.boolCount];
+        // Switched on again and again (a blink, a camera's animator), it clears the room it has rather than making new.
+        _triggers = Cleared(_triggers, controller?.triggerCount ?? 0);
+        _bools = Cleared(_bools, controller?.boolCount ?? 0);
         for (int i = 0; i < _bools.Length; i++) _bools[i] = controller!.BoolDefault(i);
+    }
+
+    private static bool[] Cleared(bool[] room, int length)
+    {
+        if (length == 0) return Array.Empty<bool>();
+        if (room.Length != length) return new bool[length];
+        Array.Clear(room);
+        return room;
     }
 
     private void GrowParameters()

@@ -10,7 +10,7 @@ namespace Quiver.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
-    private readonly SlotList<AudioSource> _active = new(static s => ref s.activeSlot);
+    private readonly SlotList<AudioSource> _active = new(static s => ref s.activeSlot, 128); // a level's sounds, with room to spare
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
     private float _masterLevel = 1f;

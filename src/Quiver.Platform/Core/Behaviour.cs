@@ -82,6 +82,13 @@ public abstract class Behaviour : Component
     /// </summary>
     public Coroutine RestartCoroutine(Coroutine coroutine) => Engine.Current.Coroutines.Restart(this, coroutine);
 
+    /// <summary>
+    /// A handle for a sequence of this behaviour's that is not started yet: made while the scene is
+    /// built, it is started (and started again) with <see cref="RestartCoroutine"/>, so play makes
+    /// nothing for it. Its routine must rewind on <see cref="IEnumerator.Reset"/>.
+    /// </summary>
+    public Coroutine PrepareCoroutine(IEnumerator routine) => Timing.CoroutineRunner.Prepare(this, routine);
+
     public void StopCoroutine(Coroutine? coroutine) => Engine.Current.Coroutines.Stop(coroutine);
 
     public void StopAllCoroutines() => Engine.Current.Coroutines.StopAll(this);

@@ -10,6 +10,8 @@ namespace Quiver.Platform;
 public sealed class ComponentTypeInfo
 {
     private readonly Func<string, Action<Behaviour>?>? _operation;
+    private readonly string[] _operationNames;
+    private readonly Action<Behaviour>?[] _operations;
 
     public ComponentTypeInfo(Type type, BehaviourSteps steps, Func<string, Action<Behaviour>?>? operation, string[] operationNames,
         Action<Component, CloneMap>? remapFields, string[] remappedFields)
@@ -18,6 +20,10 @@ public sealed class ComponentTypeInfo
         Steps = steps;
         _operation = operation;
         OperationNames = operationNames;
+        // Each operation's delegate is made here, once, so that naming one in a delayed step during play allocates nothing.
+        _operationNames = operationNames;
+        _operations = new Action<Behaviour>?[operationNames.Length];
+        for (int i = 0; i < operationNames.Length; i++) _operations[i] = operation?.Invoke(operationNames[i]);
         RemapFields = remapFields;
         RemappedFields = remappedFields;
     }
@@ -37,5 +43,10 @@ public sealed class ComponentTypeInfo
     public IReadOnlyList<string> RemappedFields { get; }
 
     /// <summary>The type's own operation of that name, called on the behaviour it is given; null when it declares none.</summary>
-    public Action<Behaviour>? Operation(string name) => _operation?.Invoke(name);
+    public Action<Behaviour>? Operation(string name)
+    {
+        for (int i = 0; i < _operationNames.Length; i++)
+            if (string.Equals(_operationNames[i], name, StringComparison.Ordinal)) return _operations[i];
+        return _operation?.Invoke(name);
+    }
 }

@@ -82,7 +82,7 @@ public sealed class GameObject : EngineObject
     {
         if (component is Transform) throw new InvalidOperationException("The transform goes only with its object.");
         Engine.Current.Lifecycle.DestroyComponent(component);
-        components.Remove(component);
+        IdentityRemoval.RemoveSame(components, component);
     }
 
     public T? GetComponent<T>() where T : class

@@ -161,7 +161,7 @@ public sealed class SceneManager
         scene.roots.Add(go);
     }
 
-    internal static void RemoveRoot(GameObject go) => go.ownerScene?.roots.Remove(go);
+    internal static void RemoveRoot(GameObject go) { if (go.ownerScene is { } scene) IdentityRemoval.RemoveSame(scene.roots, go); }
 
     internal void MakePersistent(GameObject root)
     {

@@ -46,6 +46,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for at least <paramref name="count"/> children, so that parenting that many later (arrows stuck in it) grows nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform root
     {
         get
@@ -207,18 +210,23 @@ public sealed class Transform : Component
     /// <summary>The direct child with this name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Walked one name at a time over the path itself, so a lookup made every frame allocates nothing.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (int i = 0; i < current.children.Count; i++)
             {
-                if (current.children[i].gameObject.name == part) { next = current.children[i]; break; }
+                if (part.SequenceEqual(current.children[i].gameObject.name)) { next = current.children[i]; break; }
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public int GetSiblingIndex() => _parent is null ? 0 : _parent.children.IndexOf(this);
@@ -250,7 +258,7 @@ public sealed class Transform : Component
 
         var engine = Engine.Current;
         if (_parent is null) SceneManager.RemoveRoot(gameObject);
-        else _parent.children.Remove(this);
+        else IdentityRemoval.RemoveSame(_parent.children, this);
 
         _parent = newParent;
         if (newParent is null) engine.Scenes.AddRoot(gameObject, gameObject.ownerScene);

@@ -22,7 +22,7 @@ public sealed class GameLog : IDisposable
     private readonly TextWriter? _stdout;
     private readonly TextWriter? _stderr;
     private LogFile? _file;
-    private readonly Queue<string> _recent = new();
+    private readonly Queue<string> _recent = new(RememberedLines + 1); // its whole room at once: a long session grows nothing
     private readonly LineRepeats _repeats = new();
     private readonly object _gate = new();
 

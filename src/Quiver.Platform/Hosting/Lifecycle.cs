@@ -14,9 +14,10 @@ public sealed class Lifecycle
     private readonly FrameList _update = new(static b => ref b.updateSlot);
     private readonly FrameList _fixedUpdate = new(static b => ref b.fixedUpdateSlot);
     private readonly FrameList _lateUpdate = new(static b => ref b.lateUpdateSlot);
-    private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Behaviour> _startBatch = new();
-    private readonly List<Component> _pendingWake = new();
+    // Room for a level's worth from the start: a burst of switch-ons during play (a pooled arrow's parts) grows nothing.
+    private readonly List<Behaviour> _startQueue = new(256);
+    private readonly List<Behaviour> _startBatch = new(256);
+    private readonly List<Component> _pendingWake = new(256);
     private int _deferDepth;
     private readonly ListSnapshots<Component> _componentWalks = new();
     private readonly ListSnapshots<Transform> _childWalks = new();
@@ -265,6 +266,12 @@ public sealed class Lifecycle
 
     internal void GiveComponents(List<Component> copy) => _componentWalks.Give(copy);
 
+    /// <summary>Looks up a component type's frame steps ahead of its first switch-on, so that switch-on finds them made.</summary>
+    internal static void KnowType(Type type)
+    {
+        if (type.IsSubclassOf(typeof(Behaviour))) StepsOf(type);
+    }
+
     /// <summary>The frame steps a behaviour's type overrides, as its generated entry (and its bases') say.</summary>
     private static BehaviourSteps StepsOf(Type type) => StepsByType.GetOrAdd(type, static t => ComponentTypes.StepsOf(t));
 
@@ -273,7 +280,7 @@ public sealed class Lifecycle
     /// <summary>A list of behaviours that tolerates joins and leaves while it is being walked.</summary>
     private sealed class FrameList
     {
-        private readonly List<Behaviour?> _items = new();
+        private readonly List<Behaviour?> _items = new(1024); // room for a level's behaviours from the start
         private readonly SlotOf _slotOf;
         private int _holes;
         private int _walking;

@@ -7,7 +7,18 @@ namespace Quiver.Platform.Hosting;
 /// </summary>
 internal sealed class ListSnapshots<T>
 {
-    private readonly Stack<List<T>> _free = new();
+    /// <summary>Copies made at once, and the room of each: walks nested this deep, over lists this long, never make one during play.</summary>
+    private const int Copies = 8;
+    private const int Room = 64;
+
+    private readonly Stack<List<T>> _free = MakeCopies();
+
+    private static Stack<List<T>> MakeCopies()
+    {
+        var free = new Stack<List<T>>(Copies * 2);
+        for (int i = 0; i < Copies; i++) free.Push(new List<T>(Room));
+        return free;
+    }
 
     public List<T> Take(List<T> source)
     {

@@ -13,10 +13,15 @@ public sealed class SlotList<T> : IReadOnlyList<T> where T : class
     /// <summary>Where a member keeps its place: -1 while it is not in the list.</summary>
     public delegate ref int SlotOf(T item);
 
-    private readonly List<T> _items = new();
+    private readonly List<T> _items;
     private readonly SlotOf _slotOf;
 
-    public SlotList(SlotOf slotOf) => _slotOf = slotOf;
+    /// <param name="capacity">Room made at once, so that a list that fills to about this many during play never grows then.</param>
+    public SlotList(SlotOf slotOf, int capacity = 0)
+    {
+        _slotOf = slotOf;
+        _items = new List<T>(capacity);
+    }
 
     public int Count => _items.Count;
 

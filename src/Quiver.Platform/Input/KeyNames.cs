@@ -10,6 +10,9 @@ public static class KeyNames
 {
     private static readonly Key[] Known = Enum.GetValues<Key>();
 
+    /// <summary>The names of the keys that print as their own letter or digit, made once: hints name them every time they show.</summary>
+    private static readonly string[] Letters = MakeLetters();
+
     /// <summary>Every key a player can press, in keyboard order.</summary>
     public static ReadOnlySpan<Key> All => Known.AsSpan(1);
 
@@ -17,8 +20,8 @@ public static class KeyNames
     public static string Display(Key key) => key switch
     {
         Key.None => "-",
-        >= Key.Zero and <= Key.Nine => ((char)key).ToString(),
-        >= Key.A and <= Key.Z => ((char)key).ToString(),
+        >= Key.Zero and <= Key.Nine => Letters[(int)key],
+        >= Key.A and <= Key.Z => Letters[(int)key],
         >= Key.Kp0 and <= Key.Kp9 => "Num " + ((int)key - (int)Key.Kp0).ToString(CultureInfo.InvariantCulture),
         Key.Escape => "Esc",
         Key.Apostrophe => "'",
@@ -67,5 +70,13 @@ public static class KeyNames
         string trimmed = name.Trim();
         if (trimmed.Length > 0 && (char.IsDigit(trimmed[0]) || trimmed[0] == '-')) return false;
         return Enum.TryParse(trimmed, ignoreCase: false, out key) && Enum.IsDefined(key) && key != Key.None;
+    }
+
+    private static string[] MakeLetters()
+    {
+        var letters = new string[(int)Key.Z + 1];
+        for (int c = (int)Key.Zero; c <= (int)Key.Nine; c++) letters[c] = ((char)c).ToString();
+        for (int c = (int)Key.A; c <= (int)Key.Z; c++) letters[c] = ((char)c).ToString();
+        return letters;
     }
 }

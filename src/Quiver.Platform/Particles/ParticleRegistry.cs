@@ -5,7 +5,7 @@ namespace Quiver.Platform.Particles;
 /// <summary>The particle systems that are switched on; the desktop renderer walks them to draw their particles.</summary>
 public sealed class ParticleRegistry
 {
-    private readonly SlotList<ParticleSystem> _systems = new(static s => ref s.registrySlot);
+    private readonly SlotList<ParticleSystem> _systems = new(static s => ref s.registrySlot, 256); // a level's effects, with room to spare
 
     internal ParticleRegistry() { }
 

@@ -188,10 +188,10 @@ public sealed class ParticleSystem : Behaviour
     private bool Owes(float seconds) =>
         looping && simulationSpace == ParticleSimulationSpace.Local && seconds > 0f && seconds <= LongestCatchUpStep;
 
-    /// <summary>The longest advance that may wait to be looked at.</summary>
+    /// <summary>The longest single advance that may wait to be looked at.</summary>
     public const float LongestCatchUpStep = 0.25f;
 
-    /// <summary>Advances kept owed one by one; past that, neighbours are joined (up to the longest step).</summary>
+    /// <summary>Advances kept owed one by one; past that, neighbours are joined, however long they grow.</summary>
     public const int OwedPieces = 256;
 
     /// <summary>Advances by the time owed since the system was last looked at, in the pieces it was owed in.</summary>
@@ -209,14 +209,15 @@ public sealed class ParticleSystem : Behaviour
         _owed[_owedCount++] = seconds;
     }
 
-    /// <summary>Makes room in a long debt nobody has looked at: neighbouring pieces become one, or, when they are already as long as may be, the debt is paid.</summary>
+    /// <summary>
+    /// Makes room in a long debt nobody has looked at: neighbouring pieces become one. The debt is
+    /// never paid here, so an effect nobody looks at (every one, headless) costs nothing at any
+    /// frame, instead of a catch-up of seconds of weather every ten seconds or so. A long piece
+    /// moves the particles as its frames would (their flight is worked out exactly for any length,
+    /// and one born and dead within it is never made); only which random numbers each gets differs.
+    /// </summary>
     private void JoinOwed()
     {
-        if (_owed[0] + _owed[1] > LongestCatchUpStep)
-        {
-            CatchUp();
-            return;
-        }
         int joined = 0;
         for (int i = 0; i + 1 < _owedCount; i += 2) _owed[joined++] = _owed[i] + _owed[i + 1];
         if ((_owedCount & 1) == 1) _owed[joined++] = _owed[_owedCount - 1];

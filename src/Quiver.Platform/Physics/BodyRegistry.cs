@@ -13,9 +13,10 @@ namespace Quiver.Platform.Physics;
 internal sealed class BodyRegistry
 {
     private readonly World _world;
-    private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot);
-    private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot);
-    private readonly List<PhysicsBody> _driven = new();
+    // Room for a level's switched-on colliders and bodies (arrows in flight included) from the start.
+    private readonly SlotList<Collider> _colliders = new(static c => ref c.activeSlot, 2048);
+    private readonly SlotList<Rigidbody> _rigidbodies = new(static rb => ref rb.activeSlot, 256);
+    private readonly List<PhysicsBody> _driven = new(256);
     private bool _membershipDirty;
 
     public BodyRegistry(World world) => _world = world;

@@ -22,8 +22,8 @@ internal sealed class IgnoredPairs
         else
         {
             if (!_pairs.Remove(key)) return;
-            a.ignoredPartners?.Remove(b);
-            b.ignoredPartners?.Remove(a);
+            if (a.ignoredPartners is { } aPartners) Hosting.IdentityRemoval.RemoveSame(aPartners, b);
+            if (b.ignoredPartners is { } bPartners) Hosting.IdentityRemoval.RemoveSame(bPartners, a);
         }
         a.body?.ForgetContacts();
         b.body?.ForgetContacts();
@@ -37,7 +37,7 @@ internal sealed class IgnoredPairs
         for (int i = 0; i < partners.Count; i++)
         {
             _pairs.Remove(PairKey.Of(c, partners[i]));
-            partners[i].ignoredPartners?.Remove(c);
+            if (partners[i].ignoredPartners is { } theirs) Hosting.IdentityRemoval.RemoveSame(theirs, c);
         }
         c.ignoredPartners = null;
     }

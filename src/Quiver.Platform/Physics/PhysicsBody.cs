@@ -91,7 +91,7 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider c)
     {
-        Members.Remove(c);
+        Hosting.IdentityRemoval.RemoveSame(Members, c);
         Native.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
         c.body = null;
         RefreshMass();

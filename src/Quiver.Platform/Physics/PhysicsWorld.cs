@@ -28,9 +28,11 @@ public sealed class PhysicsWorld : IDisposable
         {
             Gravity = DefaultGravity.ToJitter(),
             NarrowPhaseFilter = new ContactFilter(_ignored),
+            BroadPhaseFilter = new MovingPairFilter(),
         };
         Registry = new BodyRegistry(_world);
         _triggers = new TriggerTracker(_ignored);
+        NarrowPhaseWarmUp.Run();
     }
 
     /// <summary>
@@ -126,6 +128,7 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < bodies.Count; i++) RigidbodyMotion.WriteBack(bodies[i]);
         _triggers.Detect(Registry, _world.DynamicTree);
         TriggerMessages.Deliver(_triggers.Entries, _engine);
+
     }
 
     internal int NextColliderId() => ++_lastColliderId;

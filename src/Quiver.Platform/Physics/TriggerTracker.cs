@@ -15,11 +15,12 @@ namespace Quiver.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly IgnoredPairs _ignored;
-    private HashSet<ulong> _previous = new();
-    private HashSet<ulong> _current = new();
-    private readonly List<TriggerPair> _entries = new();
-    private readonly List<Collider> _triggers = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private HashSet<ulong> _previous = new(64);
+    private HashSet<ulong> _current = new(64);
+    // Room for a level's worth from the start, so that an arrow's first sweep through a crowd of shapes grows nothing.
+    private readonly List<TriggerPair> _entries = new(32);
+    private readonly List<Collider> _triggers = new(32);
+    private readonly List<IDynamicTreeProxy> _candidates = new(512);
 
     public TriggerTracker(IgnoredPairs ignored) => _ignored = ignored;
 

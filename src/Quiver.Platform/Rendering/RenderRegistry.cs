@@ -9,10 +9,11 @@ namespace Quiver.Platform.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
-    private readonly SlotList<MeshRenderer> _renderers = new(static r => ref r.registrySlot);
-    private readonly SlotList<StaticMeshBatch> _batches = new(static b => ref b.registrySlot);
-    private readonly List<Camera> _cameras = new();
-    private readonly List<Light> _lights = new();
+    // Room for a level's shapes from the start (its moving parts, the bow, a quiver of arrows), so that showing one during play grows nothing.
+    private readonly SlotList<MeshRenderer> _renderers = new(static r => ref r.registrySlot, 1024);
+    private readonly SlotList<StaticMeshBatch> _batches = new(static b => ref b.registrySlot, 64);
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<Light> _lights = new(8);
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     /// <summary>Still scenery merged into a few meshes each, while on.</summary>
@@ -39,7 +40,7 @@ public sealed class RenderRegistry
     internal void Add(StaticMeshBatch b) => _batches.Add(b);
     internal void Remove(StaticMeshBatch b) => _batches.Remove(b);
     internal void Add(Camera c) => _cameras.Add(c);
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Remove(Camera c) => IdentityRemoval.RemoveSame(_cameras, c);
     internal void Add(Light l) => _lights.Add(l);
-    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Remove(Light l) => IdentityRemoval.RemoveSame(_lights, l);
 }

@@ -18,6 +18,12 @@ public static class NumberText
         return Strings[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes the text of every number from 0 to <paramref name="last"/> now, so that a counter running through them later costs nothing.</summary>
+    public static void Prepare(int last)
+    {
+        for (int i = Math.Min(last, Cached - 1); i >= 0; i--) Of(i);
+    }
+
     /// <summary>A float in plain decimal form without trailing zeros: 1.5 is "1.5", 2 is "2".</summary>
     public static string Of(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

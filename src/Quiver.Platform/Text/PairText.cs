@@ -14,6 +14,9 @@ public sealed class PairText
 
     public PairText(Func<int, int, string> format) => _format = format;
 
+    /// <summary>Makes the text of a pair now, so that showing it later (during play) costs nothing.</summary>
+    public void Prepare(int first, int second) => Of(first, second);
+
     public string Of(int first, int second)
     {
         long key = ((long)first << 32) | (uint)second;

@@ -26,6 +26,13 @@ public sealed class CoroutineRunner
         return c;
     }
 
+    /// <summary>A handle for a sequence that has not started: <see cref="Restart"/> starts it, as often as wanted, with nothing made then.</summary>
+    internal static Coroutine Prepare(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return new Coroutine(owner, routine) { IsDone = true };
+    }
+
     /// <summary>Runs the first part of <paramref name="c"/> now and keeps it running, unless its owner is switched off.</summary>
     private void Begin(Coroutine c)
     {
@@ -70,7 +77,7 @@ public sealed class CoroutineRunner
     {
         if (c is null || c.IsDone) return;
         c.IsDone = true;
-        _running.Remove(c);
+        IdentityRemoval.RemoveSame(_running, c);
     }
 
     internal void StopAll(Behaviour owner)
@@ -131,7 +138,7 @@ public sealed class CoroutineRunner
         if (!more)
         {
             c.IsDone = true;
-            _running.Remove(c);
+            IdentityRemoval.RemoveSame(_running, c);
             return;
         }
         var clock = _engine.Clock;

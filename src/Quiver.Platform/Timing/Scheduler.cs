@@ -9,8 +9,9 @@ namespace Quiver.Platform.Timing;
 public sealed class Scheduler
 {
     private readonly Engine _engine;
-    private readonly List<Entry> _entries = new();
-    private readonly Dictionary<(Behaviour, string), Action> _bound = new(BoundKeyComparer.Instance);
+    // Room for a level's worth of pending steps and named operations from the start, so that play never grows them.
+    private readonly List<Entry> _entries = new(256);
+    private readonly Dictionary<(Behaviour, string), Action<Behaviour>> _bound = new(256, BoundKeyComparer.Instance);
 
     internal Scheduler(Engine engine) => _engine = engine;
 
@@ -18,23 +19,19 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour target, string methodName, float delay, float repeatRate)
     {
-        // One delegate per behaviour and operation, made the first time: later calls allocate nothing.
-        if (!_bound.TryGetValue((target, methodName), out var action))
+        // The operation is looked up once per behaviour and name; it is the type's own delegate, so nothing is made for it.
+        if (!_bound.TryGetValue((target, methodName), out var operation))
         {
-            var operation = ComponentTypes.FindOperation(target.GetType(), methodName);
+            operation = ComponentTypes.FindOperation(target.GetType(), methodName);
             if (operation is null)
             {
                 _engine.Log.Error($"Trying to Invoke method {target.GetType().Name}.{methodName} couldn't be called.");
                 return;
             }
-            action = Bind(operation, target);
-            _bound[(target, methodName)] = action;
+            _bound[(target, methodName)] = operation;
         }
-        _entries.Add(new Entry(target, methodName, action, null, _engine.Clock.time + MathF.Max(0f, delay), repeatRate));
+        _entries.Add(new Entry(target, methodName, operation, null, _engine.Clock.time + MathF.Max(0f, delay), repeatRate));
     }
-
-    // Apart from Invoke, so only a first call makes the closure.
-    private static Action Bind(Action<Behaviour> operation, Behaviour target) => () => operation(target);
 
     internal void ScheduleDestroy(EngineObject obj, float delay) =>
         _entries.Add(new Entry(null, null, null, obj, _engine.Clock.time + delay, -1f));
@@ -103,7 +100,7 @@ public sealed class Scheduler
             }
             try
             {
-                entry.Action!();
+                entry.Operation!(target);
             }
             catch (Exception e) when (!_engine.RethrowBehaviourErrors)
             {
@@ -116,16 +113,16 @@ public sealed class Scheduler
     {
         public readonly Behaviour? Target;
         public readonly string? Name;
-        public readonly Action? Action;
+        public readonly Action<Behaviour>? Operation;
         public readonly EngineObject? DestroyTarget;
         public float Due;
         public readonly float Repeat;
 
-        public Entry(Behaviour? target, string? name, Action? action, EngineObject? destroyTarget, float due, float repeat)
+        public Entry(Behaviour? target, string? name, Action<Behaviour>? operation, EngineObject? destroyTarget, float due, float repeat)
         {
             Target = target;
             Name = name;
-            Action = action;
+            Operation = operation;
             DestroyTarget = destroyTarget;
             Due = due;
             Repeat = repeat;

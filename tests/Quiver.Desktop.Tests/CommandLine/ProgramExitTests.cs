@@ -66,7 +66,7 @@ public sealed class ProgramExitTests
         Assert.True(root.GetProperty("peakMemoryBytes").GetInt64() > 1 << 20);
         var names = new List<string>();
         foreach (var property in root.EnumerateObject()) names.Add(property.Name);
-        Assert.Equal(new[] { "frames", "seconds", "fps", "bytesPerFrame", "peakMemoryBytes", "cpuMsPerFrame", "measuredFrames", "frameMs", "updateMs", "drawMs" }, names);
+        Assert.Equal(new[] { "frames", "seconds", "fps", "bytesPerFrame", "playBytesPerFrame", "peakMemoryBytes", "cpuMsPerFrame", "measuredFrames", "frameMs", "updateMs", "drawMs" }, names);
         // Thirty frames never reach a level's arming, so headless no frame is timed.
         Assert.Equal(0, root.GetProperty("measuredFrames").GetInt32());
     }

@@ -70,6 +70,20 @@ public sealed class UnseenParticleTests
     }
 
     [Fact]
+    public void MinutesUnseenAreHeldAndStillShowASteadyFallWhenLookedAt()
+    {
+        // Six minutes nobody looks at: the debt is held in ever longer pieces, never paid until the end.
+        var everyFrame = Run(21_600, lookEveryFrame: true, ParticleSimulationSpace.Local);
+        var late = Run(21_600, lookEveryFrame: false, ParticleSimulationSpace.Local);
+        Assert.InRange(late.Length, everyFrame.Length - 8, everyFrame.Length + 8);
+        foreach (var p in late)
+        {
+            Assert.InRange(p.age, 0f, 1.5f);
+            Assert.True(p.age < p.lifetime, $"a particle {p.age} s old outlived its {p.lifetime} s");
+        }
+    }
+
+    [Fact]
     public void StoppingAnUnseenEffectFirstCatchesUp()
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 7, RethrowBehaviourErrors = true });

@@ -214,7 +214,7 @@ public sealed class ArrowObject : Behaviour
         if (body is null) return;
         body.AddForce(transform.forward * force, ForceMode.Impulse);
 
-        var anchor = new GameObject(AnchorName);
+        var anchor = ArrowAnchors.Take();
         anchor.transform.SetPositionAndRotation(arrowRayHit.point, struck.transform.rotation);
         anchor.transform.SetParent(struck.transform, true);
         emptyObject = anchor;

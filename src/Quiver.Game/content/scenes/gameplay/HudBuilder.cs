@@ -121,7 +121,7 @@ public static class HudBuilder
         group.alpha = 0f;
         group.blocksRaycasts = false;
         group.interactable = false;
-        marker.AddComponent<DamageIndicator>();
+        marker.AddComponent<DamageIndicator>().PrepareSequences();
         marker.SetActive(false);
         return marker;
     }

@@ -3,6 +3,7 @@ using Quiver.Game.Rig.Controls;
 using Quiver.Game.Shot.Bow;
 using Quiver.Platform;
 using Quiver.Platform.Hosting;
+using Quiver.Platform.Input;
 using Quiver.Platform.UI;
 
 namespace Quiver.Game.Shot.Follow.Replay;
@@ -40,6 +41,18 @@ public sealed class InstantReplay : Behaviour
     /// <summary>The HUD button's label, which names the key (or button) that replays.</summary>
     public Text? HudCaption;
 
+    private string? _keyControl;
+    private string? _keyCaption;
+    private string? _padControl;
+    private string? _padCaption;
+
+    /// <summary>Both captions are made with the scene, so the first hit of a level shows the button without making one.</summary>
+    protected override void Start()
+    {
+        Caption(ControlHints.Replay(InputDevice.KeyboardAndMouse));
+        Caption(ControlHints.Replay(InputDevice.Gamepad));
+    }
+
     protected override void Update()
     {
         bool can = CanReplay;
@@ -47,10 +60,21 @@ public sealed class InstantReplay : Behaviour
         if (HudButton is not null && HudButton.activeSelf != show)
         {
             // Named as the player replays now: the bound key, or the controller's button.
-            if (show && HudCaption is not null) HudCaption.text = "Replay (" + ControlHints.Replay(TouchControls.ActiveDevice) + ")";
+            if (show && HudCaption is not null) HudCaption.text = Caption(ControlHints.Replay(TouchControls.ActiveDevice));
             HudButton.SetActive(show);
         }
         if (can && TouchControls.GetButtonDown(ControlNames.Replay)) Replay();
+    }
+
+    /// <summary>"Replay (R)", or "Replay (Y)" on a controller: each made once, so showing the button after every hit costs nothing.</summary>
+    private string Caption(string control)
+    {
+        if (control == _keyControl) return _keyCaption!;
+        if (control == _padControl) return _padCaption!;
+        string caption = "Replay (" + control + ")";
+        if (control == ControlHints.PadReplay) (_padControl, _padCaption) = (control, caption);
+        else (_keyControl, _keyCaption) = (control, caption);
+        return caption;
     }
 
     /// <summary>Plays the last shot again; bound to the Replay buttons. Nothing happens when there is no shot to show.</summary>
