@@ -43,7 +43,8 @@ public static class DesktopEntryWriter
         string process = Environment.ProcessPath ?? throw new IOException("the running program's path is unknown");
         if (!string.Equals(Path.GetFileNameWithoutExtension(process), "dotnet", StringComparison.OrdinalIgnoreCase))
             return new[] { process };
-        return new[] { process, typeof(Program).Assembly.Location };
+        // The program's assembly lies beside the host's other files; a natively compiled program has none, and never gets here.
+        return new[] { process, Path.Combine(AppContext.BaseDirectory, typeof(Program).Assembly.GetName().Name + ".dll") };
     }
 
     private static unsafe bool SavePng(Picture picture, string path)
