@@ -9,7 +9,8 @@ namespace Quiver.Bench;
 /// levels in the window, uncapped, against a bare Raylib scene of a level's size at the same
 /// window size (interleaved, three rounds), with the anti-aliasing setting at auto, 2× and 4×; the
 /// processor time per frame at 60 frames a second; the window's peak resident memory against the
-/// bare scene's; then, headless, every level's frames of play (all fifty in one process a round:
+/// bare scene's; the Linux release as players run it (natively compiled), uncapped and at 60 frames
+/// a second, beside the same yardsticks; then, headless, every level's frames of play (all fifty in one process a round:
 /// median, p99 and its ratio to the median, the bytes they allocated) against a Jitter2-only world
 /// of one level, and each sliding-target level against the nearest still one with as many targets.
 /// Needs the display (run it under xvfb-run) and the Release builds of the game and the yardstick.
@@ -17,6 +18,7 @@ namespace Quiver.Bench;
 public static class FrameCost
 {
     private const int Rounds = 3;
+    public const string ReleaseFolder = "out/bench-release";
     private const int WindowFrames = 900;
     private const int CappedFrames = 420;
     private static readonly int[] RenderedLevels = { 0, 25, 47 };
@@ -28,13 +30,20 @@ public static class FrameCost
         string yard = Path.Combine(root, "bench/Quiver.Yardstick/bin/Release/net10.0/Quiver.Yardstick.dll");
         foreach (var dll in new[] { game, yard })
             if (!File.Exists(dll)) { Console.Error.WriteLine($"missing {dll}: build Release first"); return 1; }
+        // The Linux release as players run it (natively compiled); frame-cost.sh publishes it here.
+        string? release = Path.Combine(root, ReleaseFolder, "Quiver");
+        if (!File.Exists(release))
+        {
+            Console.Error.WriteLine($"no release at {release}: its rows are left out (dotnet publish src/Quiver.Desktop -c Release -r linux-x64 -o {ReleaseFolder})");
+            release = null;
+        }
 
-        if (rendered) Rendered(game, yard);
+        if (rendered) Rendered(game, yard, release);
         Headless(root, game, yard);
         return 0;
     }
 
-    private static void Rendered(string game, string yard)
+    private static void Rendered(string game, string yard, string? release)
     {
         var results = new Dictionary<string, List<Figures>>();
         void Add(string key, Figures f) { if (!results.TryGetValue(key, out var l)) results[key] = l = new(); l.Add(f); }
@@ -50,11 +59,15 @@ public static class FrameCost
                     Add($"auto {level} {w}x{h}", Game(game, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa auto"));
                     Add($"2x {level} {w}x{h}", Game(game, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa 2"));
                     Add($"4x {level} {w}x{h}", Game(game, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa 4"));
+                    if (release is not null)
+                        Add($"rel {level} {w}x{h}", Game(release, $"--level {level} --autoplay --fps 0 --frames {WindowFrames} --window-size {w}x{h} --msaa auto"));
                 }
                 Add($"yard4x {w}x{h}", Yardstick(yard, $"window {w} {h} {WindowFrames - 180} 0 4"));
             }
             Add("yard60", Yardstick(yard, $"window 1280 720 {CappedFrames - 180} 60 0"));
             Add("game60", Game(game, $"--level 25 --autoplay --fps 60 --frames {CappedFrames} --window-size 1280x720 --msaa auto"));
+            if (release is not null)
+                Add("rel60", Game(release, $"--level 25 --autoplay --fps 60 --frames {CappedFrames} --window-size 1280x720 --msaa auto"));
         }
 
         Console.WriteLine();
@@ -92,6 +105,24 @@ public static class FrameCost
             }
         }
         Console.WriteLine(Inv($"At 60 frames a second: yardstick {y60.PeakMiB:0.0} MiB, game level 25 {g60.PeakMiB:0.0} MiB ({g60.PeakMiB / y60.PeakMiB:0.00}x)"));
+        if (release is not null)
+        {
+            Console.WriteLine();
+            Console.WriteLine("The Linux release as players run it (natively compiled), uncapped, anti-aliasing auto, median of three rounds; ratios to the bare scene of the same size");
+            Console.WriteLine("| level | size | median / p99 ms | ratio (median, p99) | peak resident MiB | memory ratio |");
+            Console.WriteLine("|---|---|---|---|---|---|");
+            foreach (var (w, h) in Sizes)
+            {
+                var y = Median(results[$"yard {w}x{h}"]);
+                foreach (int level in RenderedLevels)
+                {
+                    var a = Median(results[$"rel {level} {w}x{h}"]);
+                    Console.WriteLine(Inv($"| {level} | {w}x{h} | {a.Median:0.00} / {a.P99:0.00} | {a.Median / y.Median:0.00}, {a.P99 / y.P99:0.00} | {a.PeakMiB:0.0} | {a.PeakMiB / y.PeakMiB:0.00} |"));
+                }
+            }
+            var r60 = Median(results["rel60"]);
+            Console.WriteLine(Inv($"At 60 frames a second, level 25, 1280x720: processor time per frame {r60.Cpu:0.00} ms ({r60.Cpu / y60.Cpu:0.00}x the yardstick's), peak resident {r60.PeakMiB:0.0} MiB ({r60.PeakMiB / y60.PeakMiB:0.00}x)"));
+        }
         Console.WriteLine("Uncapped goal: the auto ratio (median) at most 0.7x at both sizes, in the first table.");
         Console.WriteLine();
     }
@@ -214,11 +245,11 @@ public static class FrameCost
     private static Figures Game(string dll, string arguments, bool steady = false)
     {
         string data = Directory.CreateTempSubdirectory("quiver-bench-").FullName;
-        try { return Parse(RunLast($"{dll} {arguments} --stats --data-dir {data}", steady)); }
+        try { return Parse(RunLast(dll, $"{arguments} --stats --data-dir {data}", steady)); }
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    private static Figures Yardstick(string dll, string arguments, bool steady = false) => Parse(RunLast($"{dll} {arguments}", steady));
+    private static Figures Yardstick(string dll, string arguments, bool steady = false) => Parse(RunLast(dll, arguments, steady));
 
     private static Figures Parse(string line)
     {
@@ -232,9 +263,14 @@ public static class FrameCost
     }
 
     /// <summary>Runs a process and returns its last line of figures; <paramref name="steady"/> compiles every method fully from the start.</summary>
-    private static string RunLast(string arguments, bool steady = false)
+    private static string RunLast(string program, string arguments, bool steady = false)
     {
-        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // An assembly runs on the .NET host; a native program runs as it is.
+        var start = program.EndsWith(".dll", StringComparison.Ordinal)
+            ? new ProcessStartInfo("dotnet", $"{program} {arguments}")
+            : new ProcessStartInfo(program, arguments);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         if (steady) start.Environment["DOTNET_TieredCompilation"] = "0";
         using var p = Process.Start(start)!;
         string output = p.StandardOutput.ReadToEnd();
@@ -243,7 +279,7 @@ public static class FrameCost
         string? last = null;
         foreach (var line in output.Split('\n'))
             if (line.StartsWith('{')) last = line;
-        return last ?? throw new InvalidOperationException($"no figures from dotnet {arguments} (exit {p.ExitCode})");
+        return last ?? throw new InvalidOperationException($"no figures from {program} {arguments} (exit {p.ExitCode})");
     }
 
     private static Dictionary<int, (string Theme, bool Moving, int Targets)> LevelInfo(string root)

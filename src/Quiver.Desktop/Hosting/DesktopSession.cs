@@ -2,6 +2,7 @@ using Quiver.Autoplay;
 using Quiver.Desktop.Audio;
 using Quiver.Desktop.CommandLine;
 using Quiver.Desktop.Diagnostics;
+using Quiver.Desktop.Rendering;
 using Quiver.Game;
 using Quiver.Game.Level;
 using Quiver.Game.Screens.Settings;
@@ -79,6 +80,7 @@ public sealed class DesktopSession
             ScreenshotSeries = _options.ScreenshotSeries,
             ClosesInterstitials = _options.Autoplay || _options.Frames is not null,
         };
+        int? rendererThreads = SoftwareRendererThreads.Apply(settings.TargetFps, settings.AntiAliasing, new LibcEnvironment());
         string? problem = GameWindow.Open(settings);
         if (problem is not null)
         {
@@ -87,6 +89,8 @@ public sealed class DesktopSession
         }
         engine.Log.Write($"Window: {GameWindow.Renderer}, anti-aliasing {GraphicsQuality.NameOf(settings.AntiAliasing)} ({(GameWindow.Multisample is { } target ? $"multisampled, {target.Samples} samples" : "not multisampled")})");
         if (GameWindow.MultisampleProblem is not null) engine.Log.Write(GameWindow.MultisampleProblem);
+        if (rendererThreads is not null && GlRenderer.IsSoftware(GameWindow.Renderer))
+            engine.Log.Write($"Software renderer: {SoftwareRendererThreads.Running()} drawing threads while the frame rate is held at {settings.TargetFps} ({SoftwareRendererThreads.Variable})");
         if (GameWindow.ClickEventsProblem is not null) engine.Log.Write("Clicks shorter than a frame may be missed: " + GameWindow.ClickEventsProblem + ".");
         try
         {
