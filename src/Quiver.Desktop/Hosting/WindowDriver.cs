@@ -25,6 +25,9 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     public const float LongestFrameSeconds = 0.1f;
     public const float ShortestFrameSeconds = 0.001f;
 
+    /// <summary>Frames between looks at the monitor the window is on, while nothing about the window changes.</summary>
+    public const int MonitorLookFrames = 300;
+
     private readonly WindowSettings _settings;
     private readonly SceneRenderer _scene = new();
     private readonly UiPainter _ui;
@@ -39,6 +42,8 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private int _displayApplied;
     private (int Width, int Height) _sizeApplied;
     private bool _sizePending;
+    private int _framesToMonitorLook;
+    private bool _fullLookedAt;
 
     public WindowDriver(Engine engine, WindowSettings settings)
     {
@@ -92,6 +97,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         if (display.Version != _displayApplied)
         {
             _displayApplied = display.Version;
+            _framesToMonitorLook = 0;
             if (display.FullScreen != GameWindow.IsFullScreen) GameWindow.ToggleFullScreen();
             var size = (display.WindowWidth, display.WindowHeight);
             if (size != _sizeApplied)
@@ -109,9 +115,17 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
             GameWindow.Resize(_sizeApplied.Width, _sizeApplied.Height);
         }
         display.ReportFullScreen(full);
-        int monitor = Raylib.GetCurrentMonitor();
-        display.MonitorWidth = Raylib.GetMonitorWidth(monitor);
-        display.MonitorHeight = Raylib.GetMonitorHeight(monitor);
+        // Asking which monitor the window is on, and its size, costs the X server a few round trips
+        // (about a millisecond a frame, a fifth of a whole frame): look when the window changed, and
+        // now and then for a window dragged to another monitor.
+        if (full != _fullLookedAt || --_framesToMonitorLook <= 0)
+        {
+            _fullLookedAt = full;
+            _framesToMonitorLook = MonitorLookFrames;
+            int monitor = Raylib.GetCurrentMonitor();
+            display.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+            display.MonitorHeight = Raylib.GetMonitorHeight(monitor);
+        }
     }
 
     /// <summary>An ad covers the screen: sound paused, the close control taken, the ad drawn; the game's frame does not run.</summary>

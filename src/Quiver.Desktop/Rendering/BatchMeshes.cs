@@ -7,10 +7,12 @@ using Raylib_cs;
 namespace Quiver.Desktop.Rendering;
 
 /// <summary>
-/// The meshes of the merged still scenery: for each batch one mesh of its lit parts and one of its
-/// unlit parts, every part's triangles placed, their normals turned as the GPU would turn them
-/// (not renormalised, so the shading is the same) and each vertex in its part's colour. Made the
-/// first time a batch is drawn. A batch destroyed with its scene lets them go at the next frame;
+/// The meshes of the merged still scenery: each batch split into clusters of parts that stand
+/// together (<see cref="SceneryClusters"/>), and for each cluster one mesh of its lit parts and one
+/// of its unlit parts, every part's triangles placed, their normals turned as the GPU would turn
+/// them (not renormalised, so the shading is the same) and each vertex in its part's colour, with
+/// the ball that holds the cluster, so that what is out of view can be skipped. Made the first
+/// time a batch is drawn. A batch destroyed with its scene lets them go at the next frame;
 /// a batch switched off (its level is off) lets them go when another batch's meshes are made, or
 /// once it has not been drawn for a while. So a level loaded after another holds only its own.
 /// </summary>
@@ -28,10 +30,7 @@ public sealed class BatchMeshes : IDisposable
     private sealed class Entry
     {
         public required StaticMeshBatch Batch;
-        public Mesh Lit;
-        public Mesh Unlit;
-        public bool HasLit;
-        public bool HasUnlit;
+        public required ClusterMeshes[] Clusters;
         public int LastDrawn;
     }
 
@@ -45,10 +44,12 @@ public sealed class BatchMeshes : IDisposable
         {
             var sum = default(NativeHolding);
             foreach (var entry in _entries)
-            {
-                if (entry.HasLit) sum += NativeHolding.OfMesh(in entry.Lit);
-                if (entry.HasUnlit) sum += NativeHolding.OfMesh(in entry.Unlit);
-            }
+                foreach (var cluster in entry.Clusters)
+                    for (int step = 0; step < ShapeDetail.Steps; step++)
+                    {
+                        if (cluster.Lit is not null) sum += NativeHolding.OfMesh(in cluster.Lit[step]);
+                        if (cluster.Unlit is not null) sum += NativeHolding.OfMesh(in cluster.Unlit[step]);
+                    }
             return sum;
         }
     }
@@ -66,13 +67,12 @@ public sealed class BatchMeshes : IDisposable
         }
     }
 
-    /// <summary>Draws a batch's lit (or unlit) mesh, if it has one.</summary>
-    public bool TryGet(StaticMeshBatch batch, bool lit, out Mesh mesh)
+    /// <summary>A batch's clusters, their meshes made if this is its first draw; marks the batch drawn this frame.</summary>
+    public ClusterMeshes[] Get(StaticMeshBatch batch)
     {
         var entry = Find(batch);
         entry.LastDrawn = _frame;
-        mesh = lit ? entry.Lit : entry.Unlit;
-        return lit ? entry.HasLit : entry.HasUnlit;
+        return entry.Clusters;
     }
 
     private Entry Find(StaticMeshBatch batch)
@@ -80,9 +80,21 @@ public sealed class BatchMeshes : IDisposable
         for (int i = 0; i < _entries.Count; i++)
             if (ReferenceEquals(_entries[i].Batch, batch)) return _entries[i];
         FreeSwitchedOff();
-        var entry = new Entry { Batch = batch, LastDrawn = _frame };
-        entry.HasLit = Build(batch, lit: true, out entry.Lit);
-        entry.HasUnlit = Build(batch, lit: false, out entry.Unlit);
+        var parts = batch.Parts;
+        var balls = new (Vector3 Centre, float Radius)[parts.Count];
+        for (int i = 0; i < parts.Count; i++) balls[i] = PrimitiveBounds.Of(parts[i].mesh, batch.Placements[i]);
+        var groups = SceneryClusters.Group(balls);
+        var clusters = new ClusterMeshes[groups.Count];
+        for (int g = 0; g < groups.Count; g++)
+        {
+            ref var cluster = ref clusters[g];
+            cluster.Centre = groups[g].Centre;
+            cluster.Radius = groups[g].Radius;
+            foreach (int i in groups[g].Parts) cluster.LargestPart = MathF.Max(cluster.LargestPart, balls[i].Radius);
+            cluster.Lit = BuildSteps(batch, groups[g].Parts, lit: true);
+            cluster.Unlit = BuildSteps(batch, groups[g].Parts, lit: false);
+        }
+        var entry = new Entry { Batch = batch, Clusters = clusters, LastDrawn = _frame };
         _entries.Add(entry);
         return entry;
     }
@@ -99,13 +111,22 @@ public sealed class BatchMeshes : IDisposable
         }
     }
 
-    private unsafe bool Build(StaticMeshBatch batch, bool lit, out Mesh mesh)
+    /// <summary>The cluster's lit (or unlit) parts at every step of detail; null when it has none.</summary>
+    private Mesh[]? BuildSteps(StaticMeshBatch batch, int[] members, bool lit)
+    {
+        var steps = new Mesh[ShapeDetail.Steps];
+        for (int step = 0; step < steps.Length; step++)
+            if (!Build(batch, members, lit, step, out steps[step])) return null;
+        return steps;
+    }
+
+    private unsafe bool Build(StaticMeshBatch batch, int[] members, bool lit, int step, out Mesh mesh)
     {
         mesh = default;
         int vertices = 0;
         var parts = batch.Parts;
-        for (int i = 0; i < parts.Count; i++)
-            if (parts[i].unlit != lit) vertices += CornerCount(in _primitives[parts[i].mesh]);
+        foreach (int i in members)
+            if (parts[i].unlit != lit) vertices += CornerCount(in _primitives[parts[i].mesh, step]);
         if (vertices == 0) return false;
 
         mesh = new Mesh
@@ -117,14 +138,14 @@ public sealed class BatchMeshes : IDisposable
             Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
         };
         int at = 0;
-        for (int i = 0; i < parts.Count; i++)
+        foreach (int i in members)
         {
             if (parts[i].unlit == lit) continue;
             var placement = batch.Placements[i];
             Matrix4x4.Invert(placement, out var inverse);
             var normalTurn = Matrix4x4.Transpose(inverse);
             var color = RaylibColors.From(parts[i].color);
-            ref readonly var source = ref _primitives[parts[i].mesh];
+            ref readonly var source = ref _primitives[parts[i].mesh, step];
             int corners = CornerCount(in source);
             for (int c = 0; c < corners; c++, at++)
             {
@@ -152,8 +173,12 @@ public sealed class BatchMeshes : IDisposable
 
     private static void Free(Entry entry)
     {
-        if (entry.HasLit) Raylib.UnloadMesh(entry.Lit);
-        if (entry.HasUnlit) Raylib.UnloadMesh(entry.Unlit);
+        foreach (var cluster in entry.Clusters)
+            for (int step = 0; step < ShapeDetail.Steps; step++)
+            {
+                if (cluster.Lit is not null) Raylib.UnloadMesh(cluster.Lit[step]);
+                if (cluster.Unlit is not null) Raylib.UnloadMesh(cluster.Unlit[step]);
+            }
     }
 
     public void Dispose()
@@ -161,4 +186,18 @@ public sealed class BatchMeshes : IDisposable
         foreach (var entry in _entries) Free(entry);
         _entries.Clear();
     }
+}
+
+/// <summary>
+/// One cluster of a batch: its lit and unlit meshes at each step of detail (null where it has no
+/// such parts), the ball, in the batch's space, that holds it, and the radius of the ball of its
+/// biggest part, which sets the detail it needs.
+/// </summary>
+public struct ClusterMeshes
+{
+    public Mesh[]? Lit;
+    public Mesh[]? Unlit;
+    public Vector3 Centre;
+    public float Radius;
+    public float LargestPart;
 }

@@ -9,9 +9,11 @@ namespace Quiver.Desktop.Rendering;
 /// <summary>
 /// Draws the world as the active camera sees it: the camera's background, then every shape that
 /// is on, opaque ones first and see-through ones after them, lit by the main light, then the
-/// particles. Merged still scenery is drawn in a mesh or two per batch, among the opaque shapes
-/// (or part by part, as before merging, when <see cref="MergeStatic"/> is off). Nothing is allocated per frame: the registries' lists are walked by index and all
-/// matrices are values.
+/// particles. Merged still scenery is drawn a cluster at a time, among the opaque shapes (or part
+/// by part, as before merging, when <see cref="MergeStatic"/> is off). What lies wholly outside the
+/// camera's view is skipped, and round shapes small in the picture are drawn with fewer segments
+/// (<see cref="ShapeDetail"/>); each can be switched off to compare pictures. Nothing is allocated
+/// per frame: the registries' lists are walked by index and all matrices are values.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly BatchMeshes _batches;
     private Material _material;
+    private ViewVolume _view;
 
     public unsafe SceneRenderer()
     {
@@ -36,6 +39,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether merged scenery is drawn merged (the default) or each part on its own, for comparing the two.</summary>
     public bool MergeStatic { get; set; } = true;
 
+    /// <summary>Whether shapes wholly out of view are skipped (the default) or handed to the GPU all the same.</summary>
+    public bool CullUnseen { get; set; } = true;
+
+    /// <summary>Whether round shapes small in the picture take coarser meshes (the default) or always their full ones.</summary>
+    public bool CoarserWhenSmall { get; set; } = true;
+
+    /// <summary>Triangles handed to the GPU in the last frame drawn, particles aside.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Separate mesh draws in the last frame drawn.</summary>
     public int DrawCalls { get; private set; }
 
@@ -43,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderRegistry registry, ParticleRegistry? particles = null)
     {
         DrawCalls = 0;
+        Triangles = 0;
         _batches.BeginFrame();
         var camera = registry.ActiveCamera;
         if (camera is null)
@@ -53,6 +66,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibColors.From(camera.backgroundColor));
 
         var view = camera.transform;
+        _view = new ViewVolume(view.position, view.forward, view.up, camera.fieldOfView,
+            Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight(), camera.nearClipPlane, camera.farClipPlane);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(WorldToGl.Camera(view.position, view.forward, view.up, camera.fieldOfView));
         Rlgl.SetCullFace(CullFrontFaces);
@@ -87,20 +102,30 @@ public sealed class SceneRenderer : IDisposable
             for (int i = 0; i < parts.Count; i++) DrawOne(parts[i], lightOn);
             return;
         }
-        var model = WorldToGl.Model(batch.transform.localToWorldMatrix);
+        var world = batch.transform.localToWorldMatrix;
+        var model = WorldToGl.Model(world);
+        float stretch = PrimitiveBounds.Stretch(world);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         _shader.SetVertexColors(true);
-        if (_batches.TryGet(batch, lit: true, out var litMesh))
+        var clusters = _batches.Get(batch);
+        // The lit meshes first, then the unlit ones, so that the shading switches once.
+        for (int pass = 0; pass < 2; pass++)
         {
-            _shader.SetLit(lightOn);
-            Raylib.DrawMesh(litMesh, _material, model);
-            DrawCalls++;
-        }
-        if (_batches.TryGet(batch, lit: false, out var unlitMesh))
-        {
-            _shader.SetLit(false);
-            Raylib.DrawMesh(unlitMesh, _material, model);
-            DrawCalls++;
+            bool lit = pass == 0;
+            _shader.SetLit(lit && lightOn);
+            for (int i = 0; i < clusters.Length; i++)
+            {
+                ref readonly var cluster = ref clusters[i];
+                var meshes = lit ? cluster.Lit : cluster.Unlit;
+                if (meshes is null) continue;
+                var centre = Vector3.Transform(cluster.Centre, world);
+                float radius = cluster.Radius * stretch;
+                if (CullUnseen && !_view.Sees(centre, radius)) continue;
+                int step = CoarserWhenSmall ? ShapeDetail.StepForAny(_view.Pixels(cluster.LargestPart * stretch, centre, radius)) : 0;
+                Raylib.DrawMesh(meshes[step], _material, model);
+                DrawCalls++;
+                Triangles += meshes[step].TriangleCount;
+            }
         }
         _shader.SetVertexColors(false);
     }
@@ -108,11 +133,15 @@ public sealed class SceneRenderer : IDisposable
     private unsafe void DrawOne(MeshRenderer renderer, bool lightOn)
     {
         if (renderer.color.a <= 0f) return;
+        var world = renderer.transform.localToWorldMatrix;
+        var (centre, radius) = PrimitiveBounds.Of(renderer.mesh, world);
+        if (CullUnseen && !_view.Sees(centre, radius)) return;
+        int step = CoarserWhenSmall ? ShapeDetail.StepFor(renderer.mesh, _view.Pixels(radius, centre, radius)) : 0;
         DrawCalls++;
+        Triangles += _meshes[renderer.mesh, step].TriangleCount;
         _shader.SetLit(lightOn && !renderer.unlit);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(renderer.color);
-        var world = renderer.transform.localToWorldMatrix;
-        Raylib.DrawMesh(_meshes[renderer.mesh], _material, WorldToGl.Model(world));
+        Raylib.DrawMesh(_meshes[renderer.mesh, step], _material, WorldToGl.Model(world));
     }
 
     /// <summary>The meshes of the primitive shapes, of the merged scenery, and the particles' texture, for the native census.</summary>

@@ -6,7 +6,7 @@ using Quiver.Platform.Hosting;
 
 namespace Quiver.Desktop.Tests.Rendering;
 
-/// <summary>A level's still scenery drawn merged looks as it does drawn part by part, in far fewer draws.</summary>
+/// <summary>A level's still scenery drawn merged looks as it does drawn part by part, in fewer draws; skipping what is out of view and drawing small round things coarser keep the picture.</summary>
 [Collection(DrawingTurns.Name)]
 public sealed class MergedSceneryTests : IDisposable
 {
@@ -28,8 +28,11 @@ public sealed class MergedSceneryTests : IDisposable
 
     private (PngImage Picture, int Draws) Draw(HeadlessHost host, bool merged)
     {
+        // Merged or not, every shape drawn, seen or not, at its full detail: this compares the merging alone.
         _renderer!.MergeStatic = merged;
+        _renderer.CoarserWhenSmall = _renderer.CullUnseen = false;
         var picture = _window.Capture(() => _renderer.Draw(host.Engine.Rendering, host.Engine.Particles));
+        _renderer.CoarserWhenSmall = _renderer.CullUnseen = true;
         return (picture, _renderer.DrawCalls);
     }
 
@@ -50,7 +53,55 @@ public sealed class MergedSceneryTests : IDisposable
         // Vertices placed before drawing may round an edge pixel the other way, no more.
         Assert.True(difference.Differing <= separate.Width * separate.Height / 2000, $"level {level}: {difference}");
         Assert.True(separate.DistinctColours() > 20, "the level is in the picture");
-        Assert.True(mergedDraws * 2 < separateDraws, $"level {level}: {mergedDraws} draws merged, {separateDraws} part by part");
+        Assert.True(mergedDraws < separateDraws, $"level {level}: {mergedDraws} draws merged, {separateDraws} part by part");
+    }
+
+    private (PngImage Picture, int Triangles) DrawWith(HeadlessHost host, bool cull, bool coarser)
+    {
+        _renderer!.MergeStatic = true;
+        _renderer.CullUnseen = cull;
+        _renderer.CoarserWhenSmall = coarser;
+        var picture = _window.Capture(() => _renderer.Draw(host.Engine.Rendering, host.Engine.Particles));
+        int triangles = _renderer.Triangles;
+        _renderer.CullUnseen = _renderer.CoarserWhenSmall = true;
+        return (picture, triangles);
+    }
+
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(25)]
+    [InlineData(47)]
+    public void SkippingWhatIsOutOfViewChangesNoPixelAndSavesTriangles(int level)
+    {
+        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
+        host.Start(new QuiverGame(new GameStart { Level = level }));
+        host.RunFrames(200);
+
+        var (all, allTriangles) = DrawWith(host, cull: false, coarser: false);
+        var (culled, culledTriangles) = DrawWith(host, cull: true, coarser: false);
+
+        Assert.Equal(0, PixelDifference.Between(all, culled).Differing);
+        Assert.True(culledTriangles * 3 < allTriangles * 2, $"level {level}: {culledTriangles} triangles culled, {allTriangles} all");
+    }
+
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(25)]
+    [InlineData(47)]
+    public void CoarserShapesWhereTheyAreSmallChangeOnlyTheirEdges(int level)
+    {
+        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
+        host.Start(new QuiverGame(new GameStart { Level = level }));
+        host.RunFrames(200);
+
+        var (full, fullTriangles) = DrawWith(host, cull: true, coarser: false);
+        var (coarse, coarseTriangles) = DrawWith(host, cull: true, coarser: true);
+
+        // In this small picture nearly every round thing takes a coarser step, and the pixels on its
+        // edges may turn; a wrong mesh, size or place would change whole shapes' worth of pixels.
+        var difference = PixelDifference.Between(full, coarse);
+        Assert.True(difference.Differing <= full.Width * full.Height / 20, $"level {level}: {difference}");
+        Assert.True(coarseTriangles * 3 < fullTriangles * 2, $"level {level}: {coarseTriangles} triangles coarse, {fullTriangles} full");
     }
 
     [DisplayFact]
