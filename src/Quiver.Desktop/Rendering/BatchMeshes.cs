@@ -12,7 +12,7 @@ namespace Quiver.Desktop.Rendering;
 /// of its unlit parts, every part's triangles placed, their normals turned as the GPU would turn
 /// them (not renormalised, so the shading is the same) and each vertex in its part's colour, with
 /// the ball that holds the cluster, so that what is out of view can be skipped. Made the first
-/// time a batch is drawn. A batch destroyed with its scene lets them go at the next frame;
+/// time a batch is drawn; once uploaded, only the driver's copy of their vertices is kept. A batch destroyed with its scene lets them go at the next frame;
 /// a batch switched off (its level is off) lets them go when another batch's meshes are made, or
 /// once it has not been drawn for a while. So a level loaded after another holds only its own.
 /// </summary>
@@ -166,7 +166,23 @@ public sealed class BatchMeshes : IDisposable
         }
         MeshIndexer.Index(ref mesh);
         Raylib.UploadMesh(ref mesh, false);
+        LetGoOfVertexCopies(ref mesh);
         return true;
+    }
+
+    /// <summary>
+    /// The driver keeps its own copy of an uploaded mesh's vertices and nothing reads ours again, so
+    /// they go (a megabyte or two a level, counting every step of detail). The indices stay: Raylib
+    /// draws a mesh by its indices only while it has them.
+    /// </summary>
+    private static unsafe void LetGoOfVertexCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 
     private static unsafe int CornerCount(in Mesh mesh) => mesh.Indices is null ? mesh.VertexCount : mesh.TriangleCount * 3;
