@@ -6,13 +6,24 @@ using Raylib_cs;
 namespace Quiver.Bench;
 
 /// <summary>
-/// Pictures of levels with the still scenery drawn part by part, as before merging, and merged,
-/// of the very same frame (headless frames of 1/60 s, then both drawings one after the other),
-/// saved side by side and compared pixel by pixel, with the draw calls of each.
+/// Pictures of levels drawn two ways of the very same frame (headless frames of 1/60 s, then the
+/// drawings one after the other), saved and compared pixel by pixel, with the draw calls and
+/// triangles of each: the still scenery part by part, as before merging, against merged (every
+/// shape drawn, in full); everything handed to the GPU against what is out of view skipped; every
+/// shape in full against round shapes small in the picture drawn coarser.
 /// </summary>
 public static class MergeShots
 {
     private const int Frames = 240; // past the arming at two seconds
+
+    private readonly record struct Way(string Name, bool Merged, bool Cull, bool Coarser);
+
+    private static readonly (Way A, Way B)[] Pairs =
+    {
+        (new Way("separate", false, false, false), new Way("merged", true, false, false)),
+        (new Way("all", true, false, false), new Way("culled", true, true, false)),
+        (new Way("full", true, true, false), new Way("coarser", true, true, true)),
+    };
 
     public static int Run(string folder, int width, int height, int[] levels)
     {
@@ -20,7 +31,6 @@ public static class MergeShots
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Merge shots");
         if (!Raylib.IsWindowReady()) return 1;
-        int worst = 0;
         try
         {
             foreach (int level in levels)
@@ -31,21 +41,19 @@ public static class MergeShots
                     host.Start(new QuiverGame(new GameStart { Level = level }));
                     host.RunFrames(Frames);
                     using var renderer = new SceneRenderer();
-                    renderer.MergeStatic = false;
-                    var before = Capture(host.Engine, renderer, Path.Combine(folder, $"level{level:00}-separate.png"));
-                    int separateCalls = renderer.DrawCalls;
-                    renderer.MergeStatic = true;
-                    var after = Capture(host.Engine, renderer, Path.Combine(folder, $"level{level:00}-merged.png"));
-                    int mergedCalls = renderer.DrawCalls;
-                    int differing = 0, largest = 0;
-                    for (int i = 0; i < before.Length; i += 4)
+                    foreach (var (a, b) in Pairs)
                     {
-                        int d = Math.Max(Math.Abs(before[i] - after[i]), Math.Max(Math.Abs(before[i + 1] - after[i + 1]), Math.Abs(before[i + 2] - after[i + 2])));
-                        if (d > 0) differing++;
-                        largest = Math.Max(largest, d);
+                        var (first, firstCalls, firstTriangles) = Capture(host.Engine, renderer, a, Path.Combine(folder, $"level{level:00}-{a.Name}.png"));
+                        var (second, secondCalls, secondTriangles) = Capture(host.Engine, renderer, b, Path.Combine(folder, $"level{level:00}-{b.Name}.png"));
+                        int differing = 0, largest = 0;
+                        for (int i = 0; i < first.Length; i += 4)
+                        {
+                            int d = Math.Max(Math.Abs(first[i] - second[i]), Math.Max(Math.Abs(first[i + 1] - second[i + 1]), Math.Abs(first[i + 2] - second[i + 2])));
+                            if (d > 0) differing++;
+                            largest = Math.Max(largest, d);
+                        }
+                        Console.WriteLine($"level {level}: {width}x{height}, {a.Name} {firstCalls} draws and {firstTriangles} triangles, {b.Name} {secondCalls} and {secondTriangles}; {differing} of {first.Length / 4} pixels differ, by at most {largest} of 255");
                     }
-                    worst = Math.Max(worst, differing);
-                    Console.WriteLine($"level {level}: {width}x{height}, draw calls {separateCalls} part by part, {mergedCalls} merged; {differing} of {before.Length / 4} pixels differ, by at most {largest} of 255");
                 }
                 Directory.Delete(data, recursive: true);
             }
@@ -57,8 +65,11 @@ public static class MergeShots
         return 0;
     }
 
-    private static unsafe byte[] Capture(Engine engine, SceneRenderer renderer, string path)
+    private static unsafe (byte[] Rgba, int Draws, int Triangles) Capture(Engine engine, SceneRenderer renderer, Way way, string path)
     {
+        renderer.MergeStatic = way.Merged;
+        renderer.CullUnseen = way.Cull;
+        renderer.CoarserWhenSmall = way.Coarser;
         // Twice: the first drawing of a batch builds its meshes.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -74,7 +85,7 @@ public static class MergeShots
                 new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
                 Raylib.UnloadImage(image);
                 Raylib.EndDrawing();
-                return rgba;
+                return (rgba, renderer.DrawCalls, renderer.Triangles);
             }
             Raylib.EndDrawing();
         }

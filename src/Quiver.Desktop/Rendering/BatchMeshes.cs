@@ -11,10 +11,12 @@ namespace Quiver.Desktop.Rendering;
 /// together (<see cref="SceneryClusters"/>), and for each cluster one mesh of its lit parts and one
 /// of its unlit parts, every part's triangles placed, their normals turned as the GPU would turn
 /// them (not renormalised, so the shading is the same) and each vertex in its part's colour, with
-/// the ball that holds the cluster, so that what is out of view can be skipped. Made the first
-/// time a batch is drawn; once uploaded, only the driver's copy of their vertices is kept. A batch destroyed with its scene lets them go at the next frame;
-/// a batch switched off (its level is off) lets them go when another batch's meshes are made, or
-/// once it has not been drawn for a while. So a level loaded after another holds only its own.
+/// the ball that holds the cluster, so that what is out of view can be skipped; each at every step
+/// of <see cref="ShapeDetail"/>. Made the first time a batch is drawn; once uploaded, only the
+/// driver's copy of their vertices is kept. A batch destroyed with its scene lets them go at the
+/// next frame; a batch switched off (its level is off) lets them go when another batch's meshes
+/// are made, or once it has not been drawn for a while. So a level loaded after another holds only
+/// its own.
 /// </summary>
 public sealed class BatchMeshes : IDisposable
 {

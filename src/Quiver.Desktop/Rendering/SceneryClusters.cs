@@ -9,7 +9,7 @@ public sealed record SceneryCluster(int[] Parts, Vector3 Centre, float Radius);
 /// Splits a batch of still scenery into clusters that a camera can skip as a whole when none of
 /// it is in view: the parts are sorted into square cells of <see cref="CellSize"/> metres across the
 /// ground by their centres, and a part too big for a cell (the ground, a hill) is a cluster on its
-/// own. So a narrow view down the range draws only the scenery around the range, while a wide
+/// own, drawn before the cells. So a narrow view down the range draws only the scenery around the range, while a wide
 /// one still draws the level in a few meshes. Made once, when the batch's meshes are made.
 /// </summary>
 public static class SceneryClusters
@@ -41,6 +41,9 @@ public static class SceneryClusters
         }
 
         var clusters = new List<SceneryCluster>(order.Count + alone.Count);
+        // The big parts first, biggest first: with the ground drawn before them, the sunken half of a
+        // hill fails the depth test instead of being drawn and then drawn over.
+        alone.Sort((a, b) => parts[b].Radius.CompareTo(parts[a].Radius));
         foreach (int i in alone) clusters.Add(Enclose(new[] { i }, parts));
         foreach (var cell in order) clusters.Add(Enclose(cells[cell].ToArray(), parts));
         return clusters;

@@ -34,6 +34,15 @@ public sealed class SceneryClustersTests
     }
 
     [Fact]
+    public void TheBigPartsComeFirstBiggestFirst()
+    {
+        var clusters = SceneryClusters.Group(Level);
+
+        Assert.Equal(new[] { 0 }, clusters[0].Parts); // the ground, so that what is sunk into it fails the depth test
+        Assert.Equal(new[] { 5 }, clusters[1].Parts);
+    }
+
+    [Fact]
     public void EveryClustersBallHoldsTheBallsOfItsParts()
     {
         foreach (var cluster in SceneryClusters.Group(Level))
