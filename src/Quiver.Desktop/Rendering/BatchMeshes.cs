@@ -12,8 +12,9 @@ namespace Quiver.Desktop.Rendering;
 /// of its unlit parts, every part's triangles placed, their normals turned as the GPU would turn
 /// them (not renormalised, so the shading is the same) and each vertex in its part's colour, with
 /// the ball that holds the cluster, so that what is out of view can be skipped; each at every step
-/// of <see cref="ShapeDetail"/>. Made the first time a batch is drawn; once uploaded, only the
-/// driver's copy of their vertices is kept. A batch destroyed with its scene lets them go at the
+/// of <see cref="ShapeDetail"/>. Made the first time a batch is drawn, without the triangles wholly
+/// under the batch's <see cref="StaticMeshBatch.hiddenBelow"/> (the sunken halves of hills); once
+/// uploaded, only the driver's copy of their vertices is kept. A batch destroyed with its scene lets them go at the
 /// next frame; a batch switched off (its level is off) lets them go when another batch's meshes
 /// are made, or once it has not been drawn for a while. So a level loaded after another holds only
 /// its own.
@@ -113,12 +114,16 @@ public sealed class BatchMeshes : IDisposable
         }
     }
 
-    /// <summary>The cluster's lit (or unlit) parts at every step of detail; null when it has none.</summary>
+    /// <summary>The cluster's lit (or unlit) parts at every step of detail; null when it has none that can be seen.</summary>
     private Mesh[]? BuildSteps(StaticMeshBatch batch, int[] members, bool lit)
     {
         var steps = new Mesh[ShapeDetail.Steps];
         for (int step = 0; step < steps.Length; step++)
-            if (!Build(batch, members, lit, step, out steps[step])) return null;
+        {
+            if (Build(batch, members, lit, step, out steps[step])) continue;
+            for (int made = 0; made < step; made++) Raylib.UnloadMesh(steps[made]);
+            return null;
+        }
         return steps;
     }
 
@@ -164,8 +169,20 @@ public sealed class BatchMeshes : IDisposable
                 mesh.Colors[at * 4 + 1] = color.G;
                 mesh.Colors[at * 4 + 2] = color.B;
                 mesh.Colors[at * 4 + 3] = color.A;
+                // A triangle wholly under what hides everything below it is taken back.
+                if (c % 3 == 2 && batch.hiddenBelow is float floor
+                    && mesh.Vertices[at * 3 + 1] < floor && mesh.Vertices[at * 3 - 2] < floor && mesh.Vertices[at * 3 - 5] < floor)
+                    at -= 3;
             }
         }
+        if (at == 0)
+        {
+            Raylib.UnloadMesh(mesh);
+            mesh = default;
+            return false;
+        }
+        mesh.VertexCount = at;
+        mesh.TriangleCount = at / 3;
         MeshIndexer.Index(ref mesh);
         Raylib.UploadMesh(ref mesh, false);
         LetGoOfVertexCopies(ref mesh);

@@ -19,6 +19,13 @@ public sealed class StaticMeshBatch : Behaviour
 
     internal int registrySlot = -1;
 
+    /// <summary>
+    /// A height (in this object's space) that nothing under is ever seen from: an opaque ground no
+    /// camera goes beneath. The renderer may leave out the triangles of merged shapes that lie
+    /// wholly under it (every corner lower), such as the sunken halves of hills. Null: everything may be seen.
+    /// </summary>
+    public float? hiddenBelow;
+
     /// <summary>The merged shapes, switched off, in the order they were merged.</summary>
     public IReadOnlyList<MeshRenderer> Parts => _parts;
 

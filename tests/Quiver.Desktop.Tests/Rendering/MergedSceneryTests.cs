@@ -26,14 +26,25 @@ public sealed class MergedSceneryTests : IDisposable
         _data.Dispose();
     }
 
-    private (PngImage Picture, int Draws) Draw(HeadlessHost host, bool merged)
+    /// <summary>A level played headless past the arming of the bow, its picture as the archer sees it.</summary>
+    private HeadlessHost PlayLevel(int level)
     {
-        // Merged or not, every shape drawn, seen or not, at its full detail: this compares the merging alone.
+        var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
+        host.Start(new QuiverGame(new GameStart { Level = level }));
+        host.RunFrames(200);
+        return host;
+    }
+
+    /// <summary>One drawing of the frame as it stands, one way, with its draws and triangles; the renderer is left as it was.</summary>
+    private (PngImage Picture, int Draws, int Triangles) DrawWith(HeadlessHost host, bool merged, bool cull, bool coarser)
+    {
         _renderer!.MergeStatic = merged;
-        _renderer.CoarserWhenSmall = _renderer.CullUnseen = false;
+        _renderer.CullUnseen = cull;
+        _renderer.CoarserWhenSmall = coarser;
         var picture = _window.Capture(() => _renderer.Draw(host.Engine.Rendering, host.Engine.Particles));
-        _renderer.CoarserWhenSmall = _renderer.CullUnseen = true;
-        return (picture, _renderer.DrawCalls);
+        var drawn = (picture, _renderer.DrawCalls, _renderer.Triangles);
+        _renderer.MergeStatic = _renderer.CullUnseen = _renderer.CoarserWhenSmall = true;
+        return drawn;
     }
 
     [DisplayTheory]
@@ -42,29 +53,19 @@ public sealed class MergedSceneryTests : IDisposable
     [InlineData(47)]
     public void TheMergedSceneryLooksAsItDoesPartByPart(int level)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
-        host.Start(new QuiverGame(new GameStart { Level = level }));
-        host.RunFrames(200);
+        using var host = PlayLevel(level);
 
-        var (separate, separateDraws) = Draw(host, merged: false);
-        var (merged, mergedDraws) = Draw(host, merged: true);
+        // Every shape drawn, seen or not, at its full detail: this compares the merging alone.
+        var (separate, separateDraws, separateTriangles) = DrawWith(host, merged: false, cull: false, coarser: false);
+        var (merged, mergedDraws, mergedTriangles) = DrawWith(host, merged: true, cull: false, coarser: false);
 
         var difference = PixelDifference.Between(separate, merged);
         // Vertices placed before drawing may round an edge pixel the other way, no more.
         Assert.True(difference.Differing <= separate.Width * separate.Height / 2000, $"level {level}: {difference}");
         Assert.True(separate.DistinctColours() > 20, "the level is in the picture");
         Assert.True(mergedDraws < separateDraws, $"level {level}: {mergedDraws} draws merged, {separateDraws} part by part");
-    }
-
-    private (PngImage Picture, int Triangles) DrawWith(HeadlessHost host, bool cull, bool coarser)
-    {
-        _renderer!.MergeStatic = true;
-        _renderer.CullUnseen = cull;
-        _renderer.CoarserWhenSmall = coarser;
-        var picture = _window.Capture(() => _renderer.Draw(host.Engine.Rendering, host.Engine.Particles));
-        int triangles = _renderer.Triangles;
-        _renderer.CullUnseen = _renderer.CoarserWhenSmall = true;
-        return (picture, triangles);
+        // Merged, what is sunk into the ground is left out; part by part the ground hides it.
+        Assert.True(mergedTriangles < separateTriangles, $"level {level}: {mergedTriangles} triangles merged, {separateTriangles} part by part");
     }
 
     [DisplayTheory]
@@ -73,12 +74,10 @@ public sealed class MergedSceneryTests : IDisposable
     [InlineData(47)]
     public void SkippingWhatIsOutOfViewChangesNoPixelAndSavesTriangles(int level)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
-        host.Start(new QuiverGame(new GameStart { Level = level }));
-        host.RunFrames(200);
+        using var host = PlayLevel(level);
 
-        var (all, allTriangles) = DrawWith(host, cull: false, coarser: false);
-        var (culled, culledTriangles) = DrawWith(host, cull: true, coarser: false);
+        var (all, _, allTriangles) = DrawWith(host, merged: true, cull: false, coarser: false);
+        var (culled, _, culledTriangles) = DrawWith(host, merged: true, cull: true, coarser: false);
 
         Assert.Equal(0, PixelDifference.Between(all, culled).Differing);
         Assert.True(culledTriangles * 3 < allTriangles * 2, $"level {level}: {culledTriangles} triangles culled, {allTriangles} all");
@@ -90,12 +89,10 @@ public sealed class MergedSceneryTests : IDisposable
     [InlineData(47)]
     public void CoarserShapesWhereTheyAreSmallChangeOnlyTheirEdges(int level)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
-        host.Start(new QuiverGame(new GameStart { Level = level }));
-        host.RunFrames(200);
+        using var host = PlayLevel(level);
 
-        var (full, fullTriangles) = DrawWith(host, cull: true, coarser: false);
-        var (coarse, coarseTriangles) = DrawWith(host, cull: true, coarser: true);
+        var (full, _, fullTriangles) = DrawWith(host, merged: true, cull: true, coarser: false);
+        var (coarse, _, coarseTriangles) = DrawWith(host, merged: true, cull: true, coarser: true);
 
         // In this small picture nearly every round thing takes a coarser step, and the pixels on its
         // edges may turn; a wrong mesh, size or place would change whole shapes' worth of pixels.
@@ -107,17 +104,14 @@ public sealed class MergedSceneryTests : IDisposable
     [DisplayFact]
     public void DrawingMergedSceneryAllocatesNothingOnceItsMeshesAreMade()
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDir = _data.Path, Seed = 3, TimeProvider = new VirtualClock(), AdFill = Quiver.Platform.Services.Ads.AdFill.None });
-        host.Start(new QuiverGame(new GameStart { Level = 25 }));
-        host.RunFrames(200);
-        _renderer!.MergeStatic = true;
-        _window.Capture(() => _renderer.Draw(host.Engine.Rendering, host.Engine.Particles));
+        using var host = PlayLevel(25);
+        _window.Capture(() => _renderer!.Draw(host.Engine.Rendering, host.Engine.Particles));
 
         var rendering = host.Engine.Rendering;
         var particles = host.Engine.Particles;
         long allocated = AllocationMeter.SteadyBytes(() =>
         {
-            for (int i = 0; i < 10; i++) FrameOnly.Run(_renderer, rendering, particles);
+            for (int i = 0; i < 10; i++) FrameOnly.Run(_renderer!, rendering, particles);
         });
         Assert.Equal(0, allocated);
     }

@@ -60,7 +60,9 @@ public static class EnvironmentBuilder
         ctx.ClaimAll(claims);
         dresser.Dress(ctx);
         // The still scenery, the ground and the mat are drawn as a mesh or two; the targets, spinning and glowing props stay apart.
-        StaticMeshBatch.Merge(root, scenery.transform, mat.transform, ground.transform);
+        var batch = StaticMeshBatch.Merge(root, scenery.transform, mat.transform, ground.transform);
+        // The ground is opaque and every camera stays above it, so what is sunk into it is never seen.
+        if (batch is not null) batch.hiddenBelow = 0f;
 
         return new LevelEnvironment(levelIndex, row.Theme, root, spot, ground, targets, holder, dresser.Look(random)) { Creature = wanderer };
     }
