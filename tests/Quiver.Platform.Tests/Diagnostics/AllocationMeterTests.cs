@@ -2,6 +2,7 @@ using Quiver.Platform.Diagnostics;
 
 namespace Quiver.Platform.Tests.Diagnostics;
 
+[Collection(RunsAlone.Name)]
 public sealed class AllocationMeterTests
 {
     private static object? _kept;

@@ -1,3 +1,4 @@
+using Quiver.Platform.Diagnostics;
 using Quiver.Platform.UI;
 
 namespace Quiver.Platform.Tests.UI;
@@ -248,8 +249,12 @@ public sealed class FocusNavigationTests : IDisposable
         Tap("UI Right");
         Tap("UI Right");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Measured by the meter: a collection on another test's thread can count the rest of this
+        // thread's allocation block as allocated.
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 120; i++) Frame();
+        });
+        Assert.Equal(0, allocated);
     }
 }
