@@ -37,16 +37,22 @@ public static class ShapeDetail
 
     public static bool IsRound(PrimitiveMesh shape) => shape is not (PrimitiveMesh.Cube or PrimitiveMesh.Plane);
 
+    // For each shape and step, the biggest radius in pixels whose edge stays within MostPixelsOff: a
+    // polygon of n sides strays r (1 − cos(π / n)) from its circle. Worked out once, read every frame.
+    private static readonly float[,] MostPixelsFor = Limits();
+
+    // The same for a mesh of any round shapes: the least of the round shapes' limits at each step.
+    private static readonly float[] MostPixelsForAny = AnyLimits();
+
     /// <summary>
     /// The coarsest step at which a round shape <paramref name="radiusPixels"/> in radius in the
-    /// picture keeps every edge within <see cref="MostPixelsOff"/>: a polygon of n sides strays by
-    /// r (1 − cos(π / n)) from its circle.
+    /// picture keeps every edge within <see cref="MostPixelsOff"/>.
     /// </summary>
     public static int StepFor(PrimitiveMesh shape, float radiusPixels)
     {
         if (!IsRound(shape)) return 0;
         for (int step = Steps - 1; step > 0; step--)
-            if (radiusPixels * (1f - MathF.Cos(MathF.PI / Segments(shape, step))) <= MostPixelsOff) return step;
+            if (radiusPixels <= MostPixelsFor[(int)shape, step]) return step;
         return 0;
     }
 
@@ -54,10 +60,29 @@ public static class ShapeDetail
     public static int StepForAny(float radiusPixels)
     {
         for (int step = Steps - 1; step > 0; step--)
-        {
-            int fewest = Math.Min(SphereSlices[step], Math.Min(RoundSegments[step], DiscSegments[step]));
-            if (radiusPixels * (1f - MathF.Cos(MathF.PI / fewest)) <= MostPixelsOff) return step;
-        }
+            if (radiusPixels <= MostPixelsForAny[step]) return step;
         return 0;
+    }
+
+    private static float[,] Limits()
+    {
+        var shapes = Enum.GetValues<PrimitiveMesh>();
+        var limits = new float[shapes.Length, Steps];
+        foreach (var shape in shapes)
+            for (int step = 0; step < Steps; step++)
+                limits[(int)shape, step] = MostPixelsOff / (1f - MathF.Cos(MathF.PI / Segments(shape, step)));
+        return limits;
+    }
+
+    private static float[] AnyLimits()
+    {
+        var limits = new float[Steps];
+        for (int step = 0; step < Steps; step++)
+        {
+            limits[step] = float.MaxValue;
+            foreach (var shape in Enum.GetValues<PrimitiveMesh>())
+                if (IsRound(shape)) limits[step] = MathF.Min(limits[step], MostPixelsFor[(int)shape, step]);
+        }
+        return limits;
     }
 }
