@@ -48,11 +48,10 @@ public sealed class BatchMeshes : IDisposable
             var sum = default(NativeHolding);
             foreach (var entry in _entries)
                 foreach (var cluster in entry.Clusters)
-                    for (int step = 0; step < ShapeDetail.Steps; step++)
-                    {
-                        if (cluster.Lit is not null) sum += NativeHolding.OfMesh(in cluster.Lit[step]);
-                        if (cluster.Unlit is not null) sum += NativeHolding.OfMesh(in cluster.Unlit[step]);
-                    }
+                {
+                    foreach (var mesh in cluster.Lit ?? []) sum += NativeHolding.OfMesh(in mesh);
+                    foreach (var mesh in cluster.Unlit ?? []) sum += NativeHolding.OfMesh(in mesh);
+                }
             return sum;
         }
     }
@@ -114,10 +113,16 @@ public sealed class BatchMeshes : IDisposable
         }
     }
 
-    /// <summary>The cluster's lit (or unlit) parts at every step of detail; null when it has none that can be seen.</summary>
+    /// <summary>
+    /// The cluster's lit (or unlit) parts at every step of detail, or at one step only when none of
+    /// them is round (every step would be the same mesh); null when it has none that can be seen.
+    /// </summary>
     private Mesh[]? BuildSteps(StaticMeshBatch batch, int[] members, bool lit)
     {
-        var steps = new Mesh[ShapeDetail.Steps];
+        bool anyRound = false;
+        foreach (int i in members)
+            anyRound |= batch.Parts[i].unlit != lit && ShapeDetail.IsRound(batch.Parts[i].mesh);
+        var steps = new Mesh[anyRound ? ShapeDetail.Steps : 1];
         for (int step = 0; step < steps.Length; step++)
         {
             if (Build(batch, members, lit, step, out steps[step])) continue;
@@ -209,11 +214,10 @@ public sealed class BatchMeshes : IDisposable
     private static void Free(Entry entry)
     {
         foreach (var cluster in entry.Clusters)
-            for (int step = 0; step < ShapeDetail.Steps; step++)
-            {
-                if (cluster.Lit is not null) Raylib.UnloadMesh(cluster.Lit[step]);
-                if (cluster.Unlit is not null) Raylib.UnloadMesh(cluster.Unlit[step]);
-            }
+        {
+            foreach (var mesh in cluster.Lit ?? []) Raylib.UnloadMesh(mesh);
+            foreach (var mesh in cluster.Unlit ?? []) Raylib.UnloadMesh(mesh);
+        }
     }
 
     public void Dispose()
@@ -224,14 +228,18 @@ public sealed class BatchMeshes : IDisposable
 }
 
 /// <summary>
-/// One cluster of a batch: its lit and unlit meshes at each step of detail (null where it has no
-/// such parts), the ball, in the batch's space, that holds it, and the radius of the ball of its
-/// biggest part, which sets the detail it needs.
+/// One cluster of a batch: its lit and unlit meshes at each step of detail (one mesh for every step
+/// when none of its parts is round; null where it has no such parts), the ball, in the batch's
+/// space, that holds it, and the radius of the ball of its biggest part, which sets the detail it
+/// needs.
 /// </summary>
 public struct ClusterMeshes
 {
     public Mesh[]? Lit;
     public Mesh[]? Unlit;
+
+    /// <summary>The mesh of <paramref name="meshes"/> for a step of detail.</summary>
+    public static ref readonly Mesh AtStep(Mesh[] meshes, int step) => ref meshes[Math.Min(step, meshes.Length - 1)];
     public Vector3 Centre;
     public float Radius;
     public float LargestPart;

@@ -130,9 +130,10 @@ public sealed class SceneRenderer : IDisposable
                 float radius = cluster.Radius * stretch;
                 if (CullUnseen && !_view.Sees(centre, radius)) continue;
                 int step = CoarserWhenSmall ? ShapeDetail.StepForAny(_view.Pixels(cluster.LargestPart * stretch, centre, radius)) : 0;
-                Raylib.DrawMesh(meshes[step], _material, model);
+                ref readonly var mesh = ref ClusterMeshes.AtStep(meshes, step);
+                Raylib.DrawMesh(mesh, _material, model);
                 DrawCalls++;
-                Triangles += meshes[step].TriangleCount;
+                Triangles += mesh.TriangleCount;
             }
         }
         _shader.SetVertexColors(false);
