@@ -60,10 +60,10 @@ public sealed class SceneRenderer : IDisposable
         var camera = registry.ActiveCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            GlClear.All(Raylib_cs.Color.Black);
             return;
         }
-        Raylib.ClearBackground(RaylibColors.From(camera.backgroundColor));
+        GlClear.All(RaylibColors.From(camera.backgroundColor));
 
         var view = camera.transform;
         _view = new ViewVolume(view.position, view.forward, view.up, camera.fieldOfView,
