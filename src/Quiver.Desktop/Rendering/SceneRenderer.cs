@@ -81,6 +81,10 @@ public sealed class SceneRenderer : IDisposable
             _shader.SetLight(WorldToGl.Point(light.transform.forward), color, light.ambient);
         }
 
+        // Opaque shapes replace what is behind them: with blending off the driver neither reads the
+        // picture under each pixel nor mixes it in, and every opaque pixel comes out the same.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         var batches = registry.Batches;
         for (int i = 0; i < batches.Count; i++) DrawBatch(batches[i], lit);
         if (batches.Count > 0)
@@ -94,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].color.a >= OpaqueAlpha) DrawOne(renderers[i], lit);
+        Rlgl.EnableColorBlend();
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].color.a < OpaqueAlpha) DrawOne(renderers[i], lit);
 
