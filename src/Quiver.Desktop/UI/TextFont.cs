@@ -12,7 +12,9 @@ namespace Quiver.Desktop.UI;
 /// </summary>
 public sealed class TextFont : ITextMeasurer, IDisposable
 {
-    private static readonly int[] BaseSizes = { 24, 48, 96 };
+    // The largest size keeps its atlas at 1024x1024 (from 88 up Raylib packs it into 2048x1024, 2 MiB
+    // more); the screens' largest text, 52 units, is 78 px in a 1920x1080 window, still drawn smaller than its face.
+    private static readonly int[] BaseSizes = { 24, 48, 80 };
 
     /// <summary>The marks beyond Latin-1 that the screens write: dashes, quotes, the bullet and ellipsis, the euro, arrows, stars, the tick and the cross.</summary>
     private static readonly int[] Symbols = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715 };
@@ -43,13 +45,30 @@ public sealed class TextFont : ITextMeasurer, IDisposable
             {
                 faces[i] = Raylib.LoadFontEx(path, BaseSizes[i], codepoints, codepoints.Length);
                 ok = Raylib.IsFontValid(faces[i]) && faces[i].Texture.Id != Raylib.GetFontDefault().Texture.Id;
-                if (ok) Raylib.SetTextureFilter(faces[i].Texture, TextureFilter.Bilinear);
+                if (!ok) continue;
+                Raylib.SetTextureFilter(faces[i].Texture, TextureFilter.Bilinear);
+                DropGlyphImages(faces[i]);
             }
             if (ok) return new TextFont(faces, builtIn: false, path);
             foreach (var face in faces)
                 if (face.Texture.Id != 0 && face.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(face);
         }
         return new TextFont(new[] { Raylib.GetFontDefault() }, builtIn: true, path: null);
+    }
+
+    /// <summary>
+    /// Raylib keeps a copy of every glyph's picture beside the atlas, for drawing text into images on
+    /// the CPU, which the game never does: text is drawn from the atlas on the GPU. Letting the copies
+    /// go saves about 2.6 MB over the three sizes; Raylib skips a missing picture when it unloads the font.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font face)
+    {
+        for (int g = 0; g < face.GlyphCount; g++)
+        {
+            ref var glyph = ref face.Glyphs[g];
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     /// <summary>The atlases of the loaded face, one per base size; none for Raylib's own font, which Raylib keeps.</summary>

@@ -111,20 +111,24 @@ public sealed class UiPainterTests : IDisposable
         Assert.Equal(1, _painter!.Textures.Count);
     }
 
-    [DisplayFact]
-    public void TextIsPaintedAsWideAsItMeasures()
+    // One size drawn from each of the face's sizes, the last the screens' largest text in a 1920x1080 window.
+    [DisplayTheory]
+    [InlineData(20f, "[Quiver 123]")]
+    [InlineData(32f, "[Quiver 123]")]
+    [InlineData(78f, "[Qv 1]")]
+    public void TextIsPaintedAsWideAsItMeasures(float size, string text)
     {
-        const string line = "xx[Quiver 123]xx";
+        string line = "xx" + text + "xx";
         ref var c = ref _list.Add();
         c.Kind = UiDrawKind.Text;
         (c.X, c.Y) = (10f, 40f);
         c.Color = new Color(1f, 1f, 1f);
         c.Text = line;
         (c.TextStart, c.TextLength) = (2, line.Length - 4);
-        c.FontSize = 32f;
+        c.FontSize = size;
 
         var image = Paint();
-        float width = _painter!.Font.Measure(line, 2, line.Length - 4, 32f);
+        float width = _painter!.Font.Measure(line, 2, line.Length - 4, size);
         int left = int.MaxValue, right = -1;
         for (int y = 0; y < image.Height; y++)
         for (int x = 0; x < image.Width; x++)
@@ -134,9 +138,9 @@ public sealed class UiPainterTests : IDisposable
             right = Math.Max(right, x);
         }
 
-        Assert.True(width > 100, $"measured {width}");
-        Assert.InRange(left, 10, 16);
-        Assert.InRange(right, 10 + width - 8, 10 + width + 2);
+        Assert.True(width > size * 2, $"measured {width}");
+        Assert.InRange(left, 10, 10 + size / 5);
+        Assert.InRange(right, 10 + width - size / 4, 10 + width + 2);
     }
 
     [DisplayFact]
