@@ -95,6 +95,8 @@ internal sealed class BodyRegistry
                 continue;
             }
             if (body.Parked) continue;
+            // Where the step starts from: the sweeps that catch fast bodies passing through it take its travel from here.
+            body.RecordPreviousPose();
             RigidbodyMotion.Drive(body, body.Source.position, body.Source.rotation, dt);
         }
     }

@@ -117,6 +117,24 @@ public sealed class TriggerTests : IDisposable
         Assert.Single(arrowLog.Entered);
     }
 
+    // A volume turned half-way round fills only a band of its world box: a fast body through the
+    // band meets it, one through an empty corner of the box does not.
+    [Theory]
+    [InlineData(0.5f, 9.5f, 1)]
+    [InlineData(-0.9f, 10.9f, 1)]
+    [InlineData(1f, 11f, 0)]
+    [InlineData(-1f, 9f, 0)]
+    public void AFastBodyMeetsATurnedVolumeOnlyWhereItIs(float x, float z, int entries)
+    {
+        var (volume, volumeLog) = Volume(new Vector3(0f, 0f, 10f), new Vector3(3f, 3f, 0.2f));
+        volume.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var (arrow, _) = Mover(new Vector3(x, -10f, z), 0.02f);
+        arrow.velocity = new Vector3(0f, 200f, 0f); // 4 m a step: past the 3 m volume between two steps
+        Bodies.Steps(10);
+        Assert.True(arrow.transform.position.Y > 10f);
+        Assert.Equal(entries, volumeLog.Entered.Count);
+    }
+
     [Fact]
     public void AFastBodyPassingBesideAThinVolumeIsNotReported()
     {
@@ -125,6 +143,54 @@ public sealed class TriggerTests : IDisposable
         arrow.velocity = new Vector3(0f, 0f, 60f);
         Bodies.Steps(30);
         Assert.Empty(volumeLog.Entered);
+    }
+
+    /// <summary>A thin volume across the z axis at <paramref name="z"/>, slid by its transform along x to <paramref name="toX"/> over <paramref name="steps"/> steps, as a sliding target's ring is.</summary>
+    private static (BoxCollider volume, TriggerLog log) SlideVolume(float z, float toX, int steps)
+    {
+        var (volume, log) = Volume(new Vector3(0f, 0f, z), new Vector3(1f, 1f, 0.05f));
+        for (int i = 1; i <= steps; i++)
+        {
+            volume.transform.position = new Vector3(toX * i / steps, 0f, z);
+            Bodies.Steps(1);
+        }
+        return (volume, log);
+    }
+
+    // An arrow through where a sliding volume stood before it slid away, and one through where it is.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(3f, true)]
+    public void AFastBodyMeetsASlidingVolumeWhereItIsNotWhereItWas(float arrowX, bool meets)
+    {
+        var (volume, volumeLog) = SlideVolume(10f, 3f, 60);
+        var (arrow, _) = Mover(new Vector3(arrowX, 0f, 8.5f), 0.02f);
+        arrow.velocity = new Vector3(0f, 0f, 60f);
+        for (int i = 0; i < 10; i++)
+        {
+            volume.transform.position = new Vector3(3f, 0f, 10f); // holds still, but stays a sliding body
+            Bodies.Steps(1);
+        }
+        Assert.Equal(meets, volumeLog.Entered.Count == 1);
+    }
+
+    // A small fast body through a thin volume sliding slowly the other way is swept into it; one
+    // flying beside a volume that slides along with it never meets it; one flying along inside it meets it once.
+    [Theory]
+    [InlineData(0f, -0.02f, 0f, 1)]
+    [InlineData(-3f, 1.2f, 2f, 0)]
+    [InlineData(-3f, 1.2f, 0f, 1)]
+    public void AFastBodyMeetsTheSlidingVolumesItMovesPast(float volumeX, float volumeStep, float bodyY, int entries)
+    {
+        var (volume, volumeLog) = Volume(new Vector3(volumeX, 0f, 0f), new Vector3(0.05f, 1f, 1f));
+        var (body, _) = Mover(new Vector3(-3f, bodyY, 0f), 0.02f);
+        body.velocity = new Vector3(1.2f / Bodies.Step, 0f, 0f);
+        for (int i = 1; i <= 5; i++)
+        {
+            volume.transform.position = new Vector3(volumeX + volumeStep * i, 0f, 0f);
+            Bodies.Steps(1);
+        }
+        Assert.Equal(entries, volumeLog.Entered.Count);
     }
 
     [Fact]
