@@ -100,7 +100,7 @@ internal sealed class TriggerTracker
                 for (int i = 0; i < _triggers.Count; i++)
                 {
                     var other = _triggers[i].shape!;
-                    if (!JBoundingBox.Disjoint(in swept, other.WorldBoundingBox))
+                    if (!JBoundingBox.Disjoint(in swept, other.WorldBoundingBox) && !ApartAlongItsAxes(in swept, other))
                         SweepAgainst(mover, shape, native, startTurn, start, travel, other);
                 }
             }
@@ -149,6 +149,40 @@ internal sealed class TriggerTracker
         bool hit = NarrowPhase.Sweep(in mover, in other, in startTurn, in otherTurn, in start, in otherStart,
             in travel, in otherTravel, out _, out _, out _, out float lambda);
         return hit && lambda <= 1f;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="box"/> lies wholly to one side of <paramref name="shape"/> along one of
+    /// the shape's own three axes. A turned volume's world box can hold far more than the volume: the
+    /// arrow camera's wide, thin volume stood across a slanting line of fire holds the target behind it
+    /// in its box; this keeps a sliding target's rings from being swept against it at every step.
+    /// </summary>
+    // The sweep counts shapes within a hair of each other as met; only a clear gap turns it away.
+    private const float ApartGrace = 0.01f;
+
+    private static bool ApartAlongItsAxes(in JBoundingBox box, ColliderShape shape)
+    {
+        var body = shape.RigidBody;
+        var turn = body.Orientation;
+        var place = body.Position;
+        var centre = (box.Min + box.Max) * 0.5f;
+        var halfSize = (box.Max - box.Min) * 0.5f;
+        var frame = shape.Transformation;
+        for (int k = 0; k < 3; k++)
+        {
+            var local = frame.GetColumn(k); // the shape's axis in its body
+            JVector.Transform(in local, in turn, out var axis);
+            var back = -local;
+            shape.SupportMap(in local, out var far);
+            shape.SupportMap(in back, out var near);
+            float offset = JVector.Dot(place, axis);
+            float high = offset + JVector.Dot(far, local);
+            float low = offset + JVector.Dot(near, local);
+            float middle = JVector.Dot(centre, axis);
+            float reach = MathF.Abs(axis.X) * halfSize.X + MathF.Abs(axis.Y) * halfSize.Y + MathF.Abs(axis.Z) * halfSize.Z;
+            if (middle - reach > high + ApartGrace || middle + reach < low - ApartGrace) return true;
+        }
+        return false;
     }
 
     private static float SmallestExtent(in JBoundingBox box)
