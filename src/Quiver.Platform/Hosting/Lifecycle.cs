@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Quiver.Platform.Hosting;
 
 /// <summary>
@@ -22,8 +20,6 @@ public sealed class Lifecycle
     private readonly ListSnapshots<Component> _componentWalks = new();
     private readonly ListSnapshots<Transform> _childWalks = new();
     private readonly ListSnapshots<GameObject> _rootWalks = new();
-
-    private static readonly ConcurrentDictionary<Type, BehaviourSteps> StepsByType = new();
 
     internal Lifecycle(Engine engine) => _engine = engine;
 
@@ -272,8 +268,12 @@ public sealed class Lifecycle
         if (type.IsSubclassOf(typeof(Behaviour))) StepsOf(type);
     }
 
-    /// <summary>The frame steps a behaviour's type overrides, as its generated entry (and its bases') say.</summary>
-    private static BehaviourSteps StepsOf(Type type) => StepsByType.GetOrAdd(type, static t => ComponentTypes.StepsOf(t));
+    /// <summary>
+    /// The frame steps a behaviour's type overrides, as its generated entry (and its bases') say: a few
+    /// lookups when a behaviour switches on, and nothing made, so a type first seen during play (the
+    /// arrow's parts at the first shot) allocates nothing.
+    /// </summary>
+    private static BehaviourSteps StepsOf(Type type) => ComponentTypes.StepsOf(type);
 
     private delegate ref int SlotOf(Behaviour b);
 

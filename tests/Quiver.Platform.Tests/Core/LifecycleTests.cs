@@ -154,6 +154,29 @@ public sealed class LifecycleTests : IDisposable
         }
     }
 
+    /// <summary>A type no other test switches on, so that this process first meets it in the test below.</summary>
+    private sealed class SeenOnce : Behaviour
+    {
+        public int Steps;
+
+        protected internal override void Update() => Steps++;
+    }
+
+    [Fact]
+    public void SwitchingOnABehaviourOfATypeNotSeenBeforeAllocatesNothing()
+    {
+        var go = new GameObject("hidden");
+        go.SetActive(false);
+        var seen = go.AddComponent<SeenOnce>();
+        _host.RunFrame();
+
+        long allocated = Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() => go.SetActive(true), tries: 1);
+        _host.RunFrames(2);
+
+        Assert.Equal(0, allocated);
+        Assert.True(seen.Steps > 0);
+    }
+
     private GameObject FindRoot(string name)
     {
         var scene = _host.Engine.Scenes.activeScene;
