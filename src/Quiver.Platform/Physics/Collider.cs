@@ -28,7 +28,6 @@ public abstract class Collider : Behaviour
     internal int revision;
     internal int appliedRevision = -1;
     internal ShapePlacement placement;
-    internal List<Collider>? ignoredPartners;
     // Its place under its body's object when the placement was last worked out (see KeepsPlaceUnder).
     private Transform? _placedUnder;
     private LocalPose _placedPose;
@@ -62,6 +61,9 @@ public abstract class Collider : Behaviour
 
     internal int Id => _id != 0 ? _id : _id = Engine.Current.Physics.NextColliderId();
 
+    /// <summary>Whether the collider has been given its number yet (it gets one the first time it is one of a pair).</summary>
+    internal bool HasId => _id != 0;
+
     internal bool AcceptsRay(int layerMask) =>
         !_isTrigger && enabledState && (layerMask & (1 << gameObject.layer)) != 0;
 
@@ -81,7 +83,6 @@ public abstract class Collider : Behaviour
         seenVersion = -1;
         appliedRevision = -1;
         placement = default;
-        ignoredPartners = null;
         _placedUnder = null;
     }
 

@@ -1,9 +1,15 @@
 namespace Quiver.Platform.Physics;
 
-/// <summary>Pairs of colliders that pass through each other; each still collides with everything else.</summary>
+/// <summary>
+/// Pairs of colliders that pass through each other; each still collides with everything else.
+/// Setting a pair allocates nothing while the set has room, and every arrow shot sets one (it
+/// passes through the archer), so the set has room for a level's worth from the start. A
+/// destroyed collider's pairs are found by walking the set, which holds a few dozen at most.
+/// </summary>
 internal sealed class IgnoredPairs
 {
-    private readonly HashSet<ulong> _pairs = new();
+    private readonly HashSet<ulong> _pairs = new(64);
+    private readonly List<ulong> _gone = new(16);
 
     public int Count => _pairs.Count;
 
@@ -13,18 +19,8 @@ internal sealed class IgnoredPairs
     {
         if (ReferenceEquals(a, b)) return;
         var key = PairKey.Of(a, b);
-        if (ignore)
-        {
-            if (!_pairs.Add(key)) return;
-            (a.ignoredPartners ??= new List<Collider>(1)).Add(b);
-            (b.ignoredPartners ??= new List<Collider>(1)).Add(a);
-        }
-        else
-        {
-            if (!_pairs.Remove(key)) return;
-            if (a.ignoredPartners is { } aPartners) Hosting.IdentityRemoval.RemoveSame(aPartners, b);
-            if (b.ignoredPartners is { } bPartners) Hosting.IdentityRemoval.RemoveSame(bPartners, a);
-        }
+        bool changed = ignore ? _pairs.Add(key) : _pairs.Remove(key);
+        if (!changed) return;
         a.body?.ForgetContacts();
         b.body?.ForgetContacts();
     }
@@ -32,13 +28,10 @@ internal sealed class IgnoredPairs
     /// <summary>A destroyed collider's pairs go with it.</summary>
     public void Forget(Collider c)
     {
-        var partners = c.ignoredPartners;
-        if (partners is null) return;
-        for (int i = 0; i < partners.Count; i++)
-        {
-            _pairs.Remove(PairKey.Of(c, partners[i]));
-            if (partners[i].ignoredPartners is { } theirs) Hosting.IdentityRemoval.RemoveSame(theirs, c);
-        }
-        c.ignoredPartners = null;
+        if (_pairs.Count == 0 || !c.HasId) return; // a collider never numbered is in no pair
+        _gone.Clear();
+        foreach (var key in _pairs)
+            if (PairKey.Has(key, c)) _gone.Add(key);
+        for (int i = 0; i < _gone.Count; i++) _pairs.Remove(_gone[i]);
     }
 }

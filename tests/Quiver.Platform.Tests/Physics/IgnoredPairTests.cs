@@ -12,6 +12,38 @@ public sealed class IgnoredPairTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void IgnoringAPairDuringPlayAllocatesNothing()
+    {
+        var floor = Bodies.FixedBox(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), name: "floor");
+        var first = Bodies.Ball(new Vector3(-2f, 2f, 0f), 0.25f, "first").GetComponent<Collider>()!;
+        var arrow = Bodies.Ball(new Vector3(2f, 2f, 0f), 0.25f, "arrow").GetComponent<Collider>()!;
+        PhysicsApi.IgnoreCollision(first, floor);
+        Bodies.Steps(2);
+
+        long allocated = Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() => PhysicsApi.IgnoreCollision(arrow, floor), tries: 1);
+
+        Assert.Equal(0, allocated);
+        Assert.True(PhysicsApi.GetIgnoreCollision(floor, arrow));
+    }
+
+    [Fact]
+    public void ADestroyedCollidersPairsGoWithItAndTheOthersStay()
+    {
+        var floor = Bodies.FixedBox(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), name: "floor");
+        var gone = Bodies.Ball(new Vector3(-2f, 2f, 0f), 0.25f, "gone");
+        var kept = Bodies.Ball(new Vector3(2f, 2f, 0f), 0.25f, "kept").GetComponent<Collider>()!;
+        PhysicsApi.IgnoreCollision(gone.GetComponent<Collider>()!, floor);
+        PhysicsApi.IgnoreCollision(kept, floor);
+        PhysicsApi.IgnoreCollision(kept, gone.GetComponent<Collider>()!);
+
+        EngineObject.Destroy(gone.gameObject);
+        _host.RunFrame();
+
+        Assert.Equal(1, _host.Engine.Physics.IgnoredPairCount);
+        Assert.True(PhysicsApi.GetIgnoreCollision(kept, floor));
+    }
+
+    [Fact]
     public void AnIgnoredPairPassesThroughWhileOthersStillCollide()
     {
         var floor = Bodies.FixedBox(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), name: "floor");
