@@ -60,10 +60,10 @@ public sealed class SceneRenderer : IDisposable
         var camera = registry.ActiveCamera;
         if (camera is null)
         {
-            GlClear.All(Raylib_cs.Color.Black);
+            GlCalls.ClearAll(Raylib_cs.Color.Black);
             return;
         }
-        GlClear.All(RaylibColors.From(camera.backgroundColor));
+        GlCalls.ClearAll(RaylibColors.From(camera.backgroundColor));
 
         var view = camera.transform;
         _view = new ViewVolume(view.position, view.forward, view.up, camera.fieldOfView,
@@ -93,7 +93,7 @@ public sealed class SceneRenderer : IDisposable
             // fills them on its threads while this one goes on with the shapes of play, the
             // particles and the screens (about 7% off an uncapped frame at 1920×1080).
             Rlgl.DrawRenderBatchActive();
-            GlSubmit.Flush();
+            GlCalls.Flush();
         }
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
