@@ -237,10 +237,10 @@ public struct ClusterMeshes
 {
     public Mesh[]? Lit;
     public Mesh[]? Unlit;
-
-    /// <summary>The mesh of <paramref name="meshes"/> for a step of detail.</summary>
-    public static ref readonly Mesh AtStep(Mesh[] meshes, int step) => ref meshes[Math.Min(step, meshes.Length - 1)];
     public Vector3 Centre;
     public float Radius;
     public float LargestPart;
+
+    /// <summary>The mesh of <paramref name="meshes"/> for a step of detail.</summary>
+    public static ref readonly Mesh AtStep(Mesh[] meshes, int step) => ref meshes[Math.Min(step, meshes.Length - 1)];
 }

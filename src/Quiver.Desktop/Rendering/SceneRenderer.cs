@@ -83,7 +83,7 @@ public sealed class SceneRenderer : IDisposable
 
         // Opaque shapes replace what is behind them: with blending off the driver neither reads the
         // picture under each pixel nor mixes it in, and every opaque pixel comes out the same.
-        Rlgl.DrawRenderBatchActive();
+        // (BeginMode3D has already drawn what Raylib was holding, so nothing else is drawn without it.)
         Rlgl.DisableColorBlend();
         var batches = registry.Batches;
         for (int i = 0; i < batches.Count; i++) DrawBatch(batches[i], lit);
