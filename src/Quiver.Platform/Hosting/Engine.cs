@@ -31,6 +31,8 @@ public sealed class Engine : IDisposable
     public const int MaxPhysicsStepsPerFrame = 8;
 
     private float _fixedAccumulator;
+    // The physics step the accumulator was gathered in; see KeepStepFraction.
+    private float _accumulatorStep;
     private readonly Action<Exception> _onServiceError;
     private readonly MainThreadGuard _mainThreadGuard = new();
 
@@ -176,6 +178,7 @@ public sealed class Engine : IDisposable
         Input.Latch(Clock.unscaledDeltaTime);
         Ui.ProcessPointer();
 
+        KeepStepFraction();
         _fixedAccumulator += Clock.deltaTime;
         int steps = 0;
         while (_fixedAccumulator >= Clock.fixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
@@ -186,6 +189,7 @@ public sealed class Engine : IDisposable
             Physics.Step(step);
             Clock.fixedTime += step;
             steps++;
+            KeepStepFraction();
         }
         if (steps == MaxPhysicsStepsPerFrame && _fixedAccumulator > Clock.fixedDeltaTime) _fixedAccumulator = 0f;
 
@@ -195,6 +199,20 @@ public sealed class Engine : IDisposable
         Lifecycle.RunLateUpdate();
         Audio.Update(Clock.unscaledDeltaTime);
         Prefs.FlushIfChanged();
+    }
+
+    /// <summary>
+    /// When the physics step changes (slow motion scales it by the time scale), the game time gathered
+    /// towards the next step is scaled with it, so it stays the same fraction of a step. Otherwise the
+    /// first frame of a slow motion would play the leftover of the last full-size step in up to
+    /// <see cref="MaxPhysicsStepsPerFrame"/> steps fifty times smaller, and drop the rest anyway.
+    /// </summary>
+    private void KeepStepFraction()
+    {
+        float step = Clock.fixedDeltaTime;
+        if (step == _accumulatorStep) return;
+        if (_accumulatorStep > 0f) _fixedAccumulator *= step / _accumulatorStep;
+        _accumulatorStep = step;
     }
 
     /// <summary>

@@ -35,6 +35,24 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(0.02f, Time.fixedTime - before, 2);
     }
 
+    // One frame gathers five sixths of a step; after the step changes, the next frame's five sixths more
+    // make one step of the new size, not the old leftover cut into many small ones (8 when slowing down)
+    // or none (when speeding up).
+    [Theory]
+    [InlineData(1f, 0.02f)]
+    [InlineData(0.02f, 1f)]
+    public void AChangeOfStepKeepsTheFractionOfAStepGathered(float scaleBefore, float scaleAfter)
+    {
+        Time.timeScale = scaleBefore;
+        Time.fixedDeltaTime = 0.02f * scaleBefore;
+        _host.RunFrame();
+        Assert.Equal(0f, Time.fixedTime);
+        Time.timeScale = scaleAfter;
+        Time.fixedDeltaTime = 0.02f * scaleAfter;
+        _host.RunFrame();
+        Assert.Equal(1, (int)MathF.Round(Time.fixedTime / Time.fixedDeltaTime));
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
