@@ -60,19 +60,17 @@ public sealed class DamageIndicator : Behaviour
 
     private UiRect Rect => _rectTransform ??= GetComponent<UiRect>() ?? gameObject.AddComponent<UiRect>();
 
-    protected override void Awake()
-    {
-        Instance = this;
-        PrepareSequences();
-    }
+    protected override void Awake() => PrepareSequences();
 
     /// <summary>
-    /// Makes the countdown and the tracking, not yet started; the HUD does it when it is built, so
-    /// that the first threat of a level (which switches the marker on) and every one after it cost
-    /// play nothing: the sequences are only ever started again.
+    /// Makes this marker the instance and makes the countdown and the tracking, not yet started. The
+    /// HUD does it when it builds the marker (switched off, so its Awake waits for the first threat),
+    /// so that the first threat of a level and every one after it cost play nothing: the sequences
+    /// are only ever started again.
     /// </summary>
     public void PrepareSequences()
     {
+        Instance = this;
         if (_countdown is not null && ReferenceEquals(_countdown.Marker, this) && _trackingRoutine is not null && ReferenceEquals(_trackingRoutine.Marker, this)) return;
         _countdown = new MarkerCountdown(this);
         IE_Countdown = PrepareCoroutine(_countdown);

@@ -11,8 +11,9 @@ namespace Quiver.Game.Shot;
 /// </summary>
 internal sealed class MarkerCountdown : IEnumerator
 {
-    // The hold waits a whole second of game time between steps.
-    private static readonly WaitForSeconds OneSecond = new(1f);
+    // The hold waits a whole second of game time between steps. Made with the countdown (when the HUD
+    // is built), not on the first hold in play as a static would be.
+    private readonly WaitForSeconds _oneSecond = new(1f);
 
     private readonly DamageIndicator _marker;
     private Phase _phase;
@@ -50,7 +51,7 @@ internal sealed class MarkerCountdown : IEnumerator
             if (_marker.timer > 0f)
             {
                 _marker.timer -= 1f;
-                Current = OneSecond;
+                Current = _oneSecond;
                 return true;
             }
             _phase = Phase.FadeOut;

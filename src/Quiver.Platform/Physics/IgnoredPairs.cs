@@ -8,7 +8,9 @@ namespace Quiver.Platform.Physics;
 /// </summary>
 internal sealed class IgnoredPairs
 {
-    private readonly HashSet<ulong> _pairs = new(64);
+    // The comparer is named here so that the runtime makes it (88 B, once a process) when the world
+    // is built, not at the first shot's look-up.
+    private readonly HashSet<ulong> _pairs = new(64, EqualityComparer<ulong>.Default);
     private readonly List<ulong> _gone = new(16);
 
     public int Count => _pairs.Count;

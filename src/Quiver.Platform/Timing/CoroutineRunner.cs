@@ -11,8 +11,10 @@ namespace Quiver.Platform.Timing;
 public sealed class CoroutineRunner
 {
     private readonly Engine _engine;
-    private readonly List<Coroutine> _running = new();
-    private readonly List<Coroutine> _batch = new();
+    // Room for a scene's sequences from the start, so the first ones started in play do not grow the lists.
+    private const int Room = 32;
+    private readonly List<Coroutine> _running = new(Room);
+    private readonly List<Coroutine> _batch = new(Room);
 
     internal CoroutineRunner(Engine engine) => _engine = engine;
 

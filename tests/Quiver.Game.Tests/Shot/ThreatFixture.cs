@@ -8,10 +8,13 @@ using Quiver.Platform.UI;
 
 namespace Quiver.Game.Tests.Shot;
 
-/// <summary>A player at the origin watching for threats, the marker (hidden, see-through) as its panel, and optionally a threat.</summary>
+/// <summary>
+/// A player at the origin watching for threats, the marker (hidden, see-through) as its panel, and optionally a threat.
+/// With <paramref name="builtAsTheHud"/> the marker is readied while it is built, as the game's HUD does.
+/// </summary>
 internal sealed class ThreatFixture : IDisposable
 {
-    public ThreatFixture(Vector3? threatAt = null, float playerYaw = 0f)
+    public ThreatFixture(Vector3? threatAt = null, float playerYaw = 0f, bool builtAsTheHud = false)
     {
         Host = new HeadlessHost();
         Host.Engine.Scenes.Register(0, new TestScene(() =>
@@ -23,6 +26,7 @@ internal sealed class ThreatFixture : IDisposable
             Marker.AddComponent<UiRect>();
             Marker.AddComponent<CanvasGroup>().alpha = 0f;
             Indicator = Marker.AddComponent<DamageIndicator>();
+            if (builtAsTheHud) Indicator.PrepareSequences();
             Marker.SetActive(false);
 
             var player = new GameObject("Player");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quiver.Game.Shot;
 using Quiver.Platform;
 using Quiver.Platform.Diagnostics;
 using Quiver.Platform.Maths;
@@ -161,5 +162,25 @@ public sealed class ThreatIndicatorTests
         // Every frame's registration restarted the one countdown.
         Assert.Same(countdown, f.Indicator.IE_Countdown);
         Assert.False(countdown!.IsDone);
+    }
+
+    [Fact]
+    public void AThreatFirstComingNearInPlayAllocatesNothing()
+    {
+        // The marker has never been shown: the first threat wakes it, fades it in and starts the hold.
+        using var f = new ThreatFixture(new Vector3(20f, 0f, 0f), builtAsTheHud: true);
+        f.Host.RunFrames(30);
+        Assert.False(f.Marker.activeSelf);
+        Assert.Same(f.Indicator, DamageIndicator.Instance);
+
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            f.Threat!.transform.position = new Vector3(2f, 0f, 2f);
+            f.Host.RunFrames(60);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(f.Marker.activeSelf);
+        Assert.InRange(f.Indicator.Opacity, 0.9f, 1f);
     }
 }
