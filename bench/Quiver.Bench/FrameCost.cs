@@ -12,7 +12,8 @@ namespace Quiver.Bench;
 /// bare scene's; the Linux release as players run it (natively compiled), uncapped and at 60 frames
 /// a second, beside the same yardsticks; then, headless, every level's frames of play (all fifty in one process a round:
 /// median, p99 and its ratio to the median, the bytes they allocated) against a Jitter2-only world
-/// of one level, and each sliding-target level against the nearest still one with as many targets.
+/// of one level, beside the release playing each level as the first of its own process, and each
+/// sliding-target level against the nearest still one with as many targets.
 /// Needs the display (run it under xvfb-run) and the Release builds of the game and the yardstick.
 /// </summary>
 public static class FrameCost
@@ -39,7 +40,7 @@ public static class FrameCost
         }
 
         if (rendered) Rendered(game, yard, release);
-        Headless(root, game, yard);
+        Headless(root, game, yard, release);
         return 0;
     }
 
@@ -127,7 +128,7 @@ public static class FrameCost
         Console.WriteLine();
     }
 
-    private static void Headless(string root, string game, string yard)
+    private static void Headless(string root, string game, string yard, string? release)
     {
         string bench = typeof(FrameCost).Assembly.Location;
         var table = LevelInfo(root);
@@ -148,17 +149,24 @@ public static class FrameCost
         var runLevels = new SortedSet<int>(sliding);
         foreach (var still in pairs.Values) runLevels.Add(still);
         foreach (int l in runLevels) wholeRun[l] = new();
+        // The natively compiled release plays each level as the first of its own process, as a player's first
+        // level of a session is played: nothing is compiled at run time, so no frame waits on the compiler.
+        var released = new Dictionary<int, List<Figures>>();
+        if (release is not null) for (int l = 0; l < 50; l++) released[l] = new();
         for (int r = 0; r < Rounds; r++)
         {
             Console.Error.WriteLine($"headless round {r + 1} of {Rounds}");
             cold.Add(EveryLevel(bench, secondPass: false));
             warm.Add(EveryLevel(bench, secondPass: true));
             foreach (int l in runLevels) wholeRun[l].Add(Game(game, $"--headless --autoplay --level {l} --frames 3000"));
+            foreach (var (l, runs) in released) runs.Add(Game(release!, $"--headless --autoplay --level {l} --autoplay-levels 1"));
         }
 
-        Console.WriteLine("| level | theme | moving | frames | median | p99 | p99 / median | bytes a frame (all of the level's) | median / yardstick | steady median | steady p99 | steady p99 / median |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
-        double worstRatio = 0, worstSteadyRatio = 0;
+        if (release is not null)
+            Console.WriteLine("The release columns: the natively compiled release, each level the first of its own process (--headless --autoplay --level N --autoplay-levels 1 --stats).");
+        Console.WriteLine("| level | theme | moving | frames | median | p99 | p99 / median | bytes a frame (all of the level's) | median / yardstick | steady median | steady p99 | steady p99 / median | release median | release p99 | release p99 / median | release bytes a frame |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        double worstRatio = 0, worstSteadyRatio = 0, worstReleaseRatio = 0, releaseBytes = 0;
         long allBytes = 0;
         int allFrames = 0;
         var medians = new Dictionary<int, double>();
@@ -173,9 +181,19 @@ public static class FrameCost
             worstSteadyRatio = Math.Max(worstSteadyRatio, w.P99 / w.Median);
             allBytes += c.Bytes;
             allFrames += c.Frames;
-            Console.WriteLine(Inv($"| {l} | {table[l].Theme} | {(table[l].Moving ? "yes" : "no")} | {c.Frames} | {c.Median:0.0} | {c.P99:0.0} | {c.P99 / c.Median:0.00} | {(double)c.Bytes / Math.Max(1, c.Frames):0.00} ({c.Bytes} B) | {c.Median / (world.Median * 1000):0.00} | {w.Median:0.0} | {w.P99:0.0} | {w.P99 / w.Median:0.00} |"));
+            string rel = "| | | |";
+            if (released.TryGetValue(l, out var runs))
+            {
+                var r = Median(runs);
+                worstReleaseRatio = Math.Max(worstReleaseRatio, r.P99 / r.Median);
+                releaseBytes = Math.Max(releaseBytes, r.PlayBytesPerFrame);
+                rel = Inv($"{r.Median * 1000:0.0} | {r.P99 * 1000:0.0} | {r.P99 / r.Median:0.00} | {r.PlayBytesPerFrame:0.00} |");
+            }
+            Console.WriteLine(Inv($"| {l} | {table[l].Theme} | {(table[l].Moving ? "yes" : "no")} | {c.Frames} | {c.Median:0.0} | {c.P99:0.0} | {c.P99 / c.Median:0.00} | {(double)c.Bytes / Math.Max(1, c.Frames):0.00} ({c.Bytes} B) | {c.Median / (world.Median * 1000):0.00} | {w.Median:0.0} | {w.P99:0.0} | {w.P99 / w.Median:0.00} | {rel}"));
         }
         Console.WriteLine(Inv($"All fifty levels: {allFrames} frames of play, {allBytes} B allocated on the main thread ({(double)allBytes / Math.Max(1, allFrames):0.000} B a frame; goal 0); worst p99 / median {worstRatio:0.00}, steady {worstSteadyRatio:0.00} (goal at most 3)"));
+        if (release is not null)
+            Console.WriteLine(Inv($"The release: worst p99 / median {worstReleaseRatio:0.00} (goal at most 3), most bytes a frame of play in a level {releaseBytes:0.00} (goal 0)"));
 
         Console.WriteLine();
         Console.WriteLine("Sliding targets against the nearest still level with as many targets, by the median frame of play (above) and by the");
@@ -233,13 +251,13 @@ public static class FrameCost
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Figures(double Median, double P99, double Mean, double Cpu, int Frames, double PeakMiB = 0, double Fps = 0);
+    private sealed record Figures(double Median, double P99, double Mean, double Cpu, int Frames, double PeakMiB = 0, double Fps = 0, double PlayBytesPerFrame = 0);
 
     private static Figures Median(List<Figures> runs)
     {
         static double Mid(IEnumerable<double> v) { var a = v.OrderBy(x => x).ToArray(); return a[a.Length / 2]; }
         return new Figures(Mid(runs.Select(r => r.Median)), Mid(runs.Select(r => r.P99)), Mid(runs.Select(r => r.Mean)),
-            Mid(runs.Select(r => r.Cpu)), runs[0].Frames, Mid(runs.Select(r => r.PeakMiB)), Mid(runs.Select(r => r.Fps)));
+            Mid(runs.Select(r => r.Cpu)), runs[0].Frames, Mid(runs.Select(r => r.PeakMiB)), Mid(runs.Select(r => r.Fps)), Mid(runs.Select(r => r.PlayBytesPerFrame)));
     }
 
     private static Figures Game(string dll, string arguments, bool steady = false)
@@ -258,8 +276,9 @@ public static class FrameCost
         var frame = r.GetProperty("frameMs");
         double peak = r.TryGetProperty("peakMemoryBytes", out var p) ? p.GetInt64() / 1048576.0 : 0;
         double fps = r.TryGetProperty("fps", out var f) ? f.GetDouble() : 0;
+        double playBytes = r.TryGetProperty("playBytesPerFrame", out var b) ? b.GetDouble() : 0;
         return new Figures(frame.GetProperty("median").GetDouble(), frame.GetProperty("p99").GetDouble(), frame.GetProperty("mean").GetDouble(),
-            r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32(), peak, fps);
+            r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32(), peak, fps, playBytes);
     }
 
     /// <summary>Runs a process and returns its last line of figures; <paramref name="steady"/> compiles every method fully from the start.</summary>
