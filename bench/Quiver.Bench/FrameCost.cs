@@ -164,9 +164,10 @@ public static class FrameCost
 
         if (release is not null)
             Console.WriteLine("The release columns: the natively compiled release, each level the first of its own process (--headless --autoplay --level N --autoplay-levels 1 --stats).");
-        Console.WriteLine("| level | theme | moving | frames | median | p99 | p99 / median | bytes a frame (all of the level's) | median / yardstick | steady median | steady p99 | steady p99 / median | release median | release p99 | release p99 / median | release bytes a frame |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
-        double worstRatio = 0, worstSteadyRatio = 0, worstReleaseRatio = 0, releaseBytes = 0;
+        Console.WriteLine("| level | theme | moving | frames | median | p99 | p99 / median | bytes a frame (all of the level's) | median / yardstick | steady median | steady p99 | steady p99 / median | release median | release p99 | release p99 / median |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        double worstRatio = 0, worstSteadyRatio = 0, worstReleaseRatio = 0;
+        var releaseMedians = new Dictionary<int, double>();
         long allBytes = 0;
         int allFrames = 0;
         var medians = new Dictionary<int, double>();
@@ -181,32 +182,35 @@ public static class FrameCost
             worstSteadyRatio = Math.Max(worstSteadyRatio, w.P99 / w.Median);
             allBytes += c.Bytes;
             allFrames += c.Frames;
-            string rel = "| | | |";
+            // The release's bytes are left out: the natively compiled runtime counts a thread's bytes by the
+            // block, so a block begun by a few bytes in a frame reads as the whole block.
+            string rel = "| | |";
             if (released.TryGetValue(l, out var runs))
             {
                 var r = Median(runs);
                 worstReleaseRatio = Math.Max(worstReleaseRatio, r.P99 / r.Median);
-                releaseBytes = Math.Max(releaseBytes, r.PlayBytesPerFrame);
-                rel = Inv($"{r.Median * 1000:0.0} | {r.P99 * 1000:0.0} | {r.P99 / r.Median:0.00} | {r.PlayBytesPerFrame:0.00} |");
+                releaseMedians[l] = r.Median * 1000;
+                rel = Inv($"{r.Median * 1000:0.0} | {r.P99 * 1000:0.0} | {r.P99 / r.Median:0.00} |");
             }
             Console.WriteLine(Inv($"| {l} | {table[l].Theme} | {(table[l].Moving ? "yes" : "no")} | {c.Frames} | {c.Median:0.0} | {c.P99:0.0} | {c.P99 / c.Median:0.00} | {(double)c.Bytes / Math.Max(1, c.Frames):0.00} ({c.Bytes} B) | {c.Median / (world.Median * 1000):0.00} | {w.Median:0.0} | {w.P99:0.0} | {w.P99 / w.Median:0.00} | {rel}"));
         }
         Console.WriteLine(Inv($"All fifty levels: {allFrames} frames of play, {allBytes} B allocated on the main thread ({(double)allBytes / Math.Max(1, allFrames):0.000} B a frame; goal 0); worst p99 / median {worstRatio:0.00}, steady {worstSteadyRatio:0.00} (goal at most 3)"));
         if (release is not null)
-            Console.WriteLine(Inv($"The release: worst p99 / median {worstReleaseRatio:0.00} (goal at most 3), most bytes a frame of play in a level {releaseBytes:0.00} (goal 0)"));
+            Console.WriteLine(Inv($"The release: worst p99 / median {worstReleaseRatio:0.00} (goal at most 3)"));
 
         Console.WriteLine();
         Console.WriteLine("Sliding targets against the nearest still level with as many targets, by the median frame of play (above) and by the");
         Console.WriteLine("whole run's frames per second (--headless --autoplay --level N --frames 3000, set-up and result included; median of three runs).");
         Console.WriteLine("Goal: at most 1.2x by both.");
-        Console.WriteLine("| sliding level | still level | median (sliding / still) | ratio | steady median (sliding / still) | ratio | whole-run fps (sliding / still) | ratio |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| sliding level | still level | median (sliding / still) | ratio | steady median (sliding / still) | ratio | release median (sliding / still) | ratio | whole-run fps (sliding / still) | ratio |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (int l in sliding)
         {
             int still = pairs[l];
             var a = Median(wholeRun[l]);
             var b = Median(wholeRun[still]);
-            Console.WriteLine(Inv($"| {l} | {still} | {medians[l]:0.0} / {medians[still]:0.0} | {medians[l] / medians[still]:0.00} | {steadyMedians[l]:0.0} / {steadyMedians[still]:0.0} | {steadyMedians[l] / steadyMedians[still]:0.00} | {a.Fps:0} / {b.Fps:0} | {b.Fps / a.Fps:0.00} |"));
+            string rel = releaseMedians.TryGetValue(l, out double rs) && releaseMedians.TryGetValue(still, out double rt) ? Inv($"{rs:0.0} / {rt:0.0} | {rs / rt:0.00}") : "|";
+            Console.WriteLine(Inv($"| {l} | {still} | {medians[l]:0.0} / {medians[still]:0.0} | {medians[l] / medians[still]:0.00} | {steadyMedians[l]:0.0} / {steadyMedians[still]:0.0} | {steadyMedians[l] / steadyMedians[still]:0.00} | {rel} | {a.Fps:0} / {b.Fps:0} | {b.Fps / a.Fps:0.00} |"));
         }
     }
 
@@ -251,13 +255,13 @@ public static class FrameCost
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Figures(double Median, double P99, double Mean, double Cpu, int Frames, double PeakMiB = 0, double Fps = 0, double PlayBytesPerFrame = 0);
+    private sealed record Figures(double Median, double P99, double Mean, double Cpu, int Frames, double PeakMiB = 0, double Fps = 0);
 
     private static Figures Median(List<Figures> runs)
     {
         static double Mid(IEnumerable<double> v) { var a = v.OrderBy(x => x).ToArray(); return a[a.Length / 2]; }
         return new Figures(Mid(runs.Select(r => r.Median)), Mid(runs.Select(r => r.P99)), Mid(runs.Select(r => r.Mean)),
-            Mid(runs.Select(r => r.Cpu)), runs[0].Frames, Mid(runs.Select(r => r.PeakMiB)), Mid(runs.Select(r => r.Fps)), Mid(runs.Select(r => r.PlayBytesPerFrame)));
+            Mid(runs.Select(r => r.Cpu)), runs[0].Frames, Mid(runs.Select(r => r.PeakMiB)), Mid(runs.Select(r => r.Fps)));
     }
 
     private static Figures Game(string dll, string arguments, bool steady = false)
@@ -276,9 +280,8 @@ public static class FrameCost
         var frame = r.GetProperty("frameMs");
         double peak = r.TryGetProperty("peakMemoryBytes", out var p) ? p.GetInt64() / 1048576.0 : 0;
         double fps = r.TryGetProperty("fps", out var f) ? f.GetDouble() : 0;
-        double playBytes = r.TryGetProperty("playBytesPerFrame", out var b) ? b.GetDouble() : 0;
         return new Figures(frame.GetProperty("median").GetDouble(), frame.GetProperty("p99").GetDouble(), frame.GetProperty("mean").GetDouble(),
-            r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32(), peak, fps, playBytes);
+            r.GetProperty("cpuMsPerFrame").GetDouble(), r.GetProperty("measuredFrames").GetInt32(), peak, fps);
     }
 
     /// <summary>Runs a process and returns its last line of figures; <paramref name="steady"/> compiles every method fully from the start.</summary>

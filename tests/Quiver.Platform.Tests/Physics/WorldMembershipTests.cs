@@ -98,6 +98,38 @@ public sealed class WorldMembershipTests : IDisposable
         Assert.Null(hit.collider!.attachedRigidbody);
     }
 
+    // A collider under two bodies belongs to the nearer; when that one goes only what sits under it
+    // is reviewed, and the collider moves to the outer body, then to a body put back in between.
+    [Fact]
+    public void AColliderUnderTwoBodiesMovesToTheOuterWhenTheInnerGoesAndBackWhenOneReturns()
+    {
+        var outer = Bodies.DynamicBox(new Vector3(0f, 5f, 5f), Vector3.One, name: "outer");
+        outer.useGravity = false;
+        var innerObject = new GameObject("inner");
+        innerObject.transform.SetParent(outer.transform, false);
+        var inner = innerObject.AddComponent<Rigidbody>();
+        inner.isKinematic = true;
+        var tip = new GameObject("tip");
+        tip.transform.SetParent(innerObject.transform, false);
+        tip.transform.localPosition = new Vector3(3f, 0f, 0f);
+        tip.AddComponent<SphereCollider>();
+        Bodies.Steps(1);
+        Assert.Same(inner, HitAtTheTip());
+
+        EngineObject.Destroy(inner);
+        Bodies.Steps(1);
+        Assert.Same(outer, HitAtTheTip());
+
+        var returned = innerObject.AddComponent<Rigidbody>();
+        returned.isKinematic = true;
+        Bodies.Steps(1);
+        Assert.Same(returned, HitAtTheTip());
+        Assert.Equal(2, World.ShapeCount);
+    }
+
+    private static Rigidbody? HitAtTheTip() =>
+        PhysicsApi.Raycast(new Vector3(3f, 5f, 0f), Vector3.UnitZ, out var hit) ? hit.rigidbody : null;
+
     [Fact]
     public void DestroyedCollidersLeaveTheWorld()
     {
