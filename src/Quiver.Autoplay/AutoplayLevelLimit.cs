@@ -10,8 +10,7 @@ public sealed class AutoplayLevelLimit : Behaviour
     private bool _done;
     private AutoplayBot? _bot;
 
-    // The bot is looked up once; a look-up every frame was the natively compiled release's first
-    // use of the runtime's type-test cache (24 KB), in the middle of the first level's play.
+    // The bot is looked up once, not in every frame of play.
     protected override void Start() => _bot = GetComponent<AutoplayBot>();
 
     protected override void Update()
