@@ -182,8 +182,9 @@ public static class FrameCost
             worstSteadyRatio = Math.Max(worstSteadyRatio, w.P99 / w.Median);
             allBytes += c.Bytes;
             allFrames += c.Frames;
-            // The release's bytes are left out: the natively compiled runtime counts a thread's bytes by the
-            // block, so a block begun by a few bytes in a frame reads as the whole block.
+            // The release's bytes are left out: the natively compiled runtime's count of a thread's bytes moves
+            // by whole allocation blocks, so a frame of play can read as 24 KB while the process's exact
+            // count says it allocated nothing.
             string rel = "| | |";
             if (released.TryGetValue(l, out var runs))
             {
