@@ -151,15 +151,15 @@ internal sealed class TriggerTracker
         return hit && lambda <= 1f;
     }
 
+    // The sweep counts shapes within a hair of each other as met; only a clear gap turns it away.
+    private const float ApartGrace = 0.01f;
+
     /// <summary>
     /// Whether <paramref name="box"/> lies wholly to one side of <paramref name="shape"/> along one of
     /// the shape's own three axes. A turned volume's world box can hold far more than the volume: the
     /// arrow camera's wide, thin volume stood across a slanting line of fire holds the target behind it
     /// in its box; this keeps a sliding target's rings from being swept against it at every step.
     /// </summary>
-    // The sweep counts shapes within a hair of each other as met; only a clear gap turns it away.
-    private const float ApartGrace = 0.01f;
-
     private static bool ApartAlongItsAxes(in JBoundingBox box, ColliderShape shape)
     {
         var body = shape.RigidBody;

@@ -24,7 +24,7 @@ public sealed class GameLogAllocationTests : IDisposable
         log.Write(lines[1]);
         int next = 0;
 
-        long bytes = Quiver.Platform.Diagnostics.AllocationMeter.SteadyBytes(() => log.Write(lines[next++ % 2]));
+        long bytes = AllocationMeter.SteadyBytes(() => log.Write(lines[next++ % 2]));
 
         Assert.Equal(0, bytes);
     }
