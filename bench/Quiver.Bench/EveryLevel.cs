@@ -11,24 +11,25 @@ namespace Quiver.Bench;
 /// per second (frames over their summed time) and the bytes they allocated, in all, per frame and
 /// in the worst frame. With <c>second</c> it plays them all twice and measures the second time, as a
 /// long session runs them (every method compiled as far as it goes). With <c>frames</c> it also prints, for each frame that allocated, its level,
-/// its place in the level and its bytes.
+/// its place in the level and its bytes. With <c>compiles</c> it also prints each slow frame of the measured
+/// pass with the methods the runtime compiled during it (<see cref="CompileWatch"/>).
 /// </summary>
 internal static class EveryLevel
 {
     private const int FrameLimit = 600_000;
 
-    public static int Run(int seed, bool listFrames, bool secondPass = false)
+    public static int Run(int seed, bool listFrames, bool secondPass = false, CompileWatch? compiles = null)
     {
         string data = Directory.CreateTempSubdirectory("quiver-levels-").FullName;
         try
         {
-            var frames = new LevelFrames();
+            var frames = new LevelFrames { Kept = secondPass || compiles is null ? null : compiles.Kept };
             var log = new ResultLineCounter();
             // With a second pass the fifty levels are played twice, each time on a new engine over a new data folder, and
             // the second is the one measured: code compiled and its caches made, as in a long session.
             for (int pass = secondPass ? 0 : 1; pass < 2; pass++)
             {
-                if (pass == 1) frames = new LevelFrames();
+                if (pass == 1) frames = new LevelFrames { Kept = compiles is null ? null : compiles.Kept };
                 log = new ResultLineCounter();
                 string folder = Path.Combine(data, pass.ToString(CultureInfo.InvariantCulture));
                 using var engine = new Engine(new EngineOptions { DataDir = folder, Seed = seed, TimeProvider = new VirtualClock(), StandardOutput = log, StandardError = log });
@@ -47,6 +48,7 @@ internal static class EveryLevel
                     for (int i = 0; i < bytes.Length; i++)
                         if (bytes[i] != 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: level {level} frame {i} of {bytes.Length}: {bytes[i]} B{(collected[i] ? " (a collection ran in this frame)" : "")}"));
                 }
+            compiles?.Print(Console.Out);
             Console.Error.WriteLine($"levels won: {log.Won}");
             return 0;
         }

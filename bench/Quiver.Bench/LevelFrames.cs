@@ -25,6 +25,9 @@ internal sealed class LevelFrames
     private int _startCollections;
     private readonly bool[][] _collected = new bool[Levels][];
 
+    /// <summary>Told of every kept frame: its level, its place in the level, and its start and end time stamps.</summary>
+    public Action<int, int, long, long>? Kept { get; init; }
+
     public LevelFrames()
     {
         for (int i = 0; i < Levels; i++)
@@ -59,6 +62,7 @@ internal sealed class LevelFrames
         _bytes[_level][n] = bytes;
         _collected[_level][n] = GC.CollectionCount(0) != _startCollections;
         _counts[_level] = n + 1;
+        Kept?.Invoke(_level, n, _start, end);
     }
 
     public int Count(int level) => _counts[level];
