@@ -16,16 +16,18 @@ namespace Quiver.Desktop.Hosting;
 /// </summary>
 public static class GameWindow
 {
-    public const string NoDisplayMessage = "No window could be opened: no display is set (DISPLAY or WAYLAND_DISPLAY). Use --headless to run without one.";
-
     /// <summary>Opens the window; returns null when it is open, else why it could not be.</summary>
     public static string? Open(WindowSettings settings)
     {
-        // Raylib does not survive a failed start of its window system, so a missing display is caught first.
-        if (OperatingSystem.IsLinux() && !HasDisplay()) return NoDisplayMessage;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        // Raylib does not survive a failed start of its window system, so the display is asked first.
+        XDisplayProbe display = default;
+        if (OperatingSystem.IsLinux() && XDisplayProbe.Hold(out display) is { } noDisplay) return noDisplay;
+        using (display)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
         if (!Raylib.IsWindowReady()) return "No window could be opened on this display. Use --headless to run without one.";
         Renderer = GlRenderer.Name();
         MultisampleProblem = null;
@@ -100,10 +102,6 @@ public static class GameWindow
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + x, (int)origin.Y + y);
     }
-
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public static void Close()
     {

@@ -35,15 +35,21 @@ public sealed class ProgramExitTests
         Assert.Contains(file, run.Error);
     }
 
-    [Fact]
-    public void AWindowWithoutADisplayExitsOneAndPointsToHeadless()
+    // A display that is set but does not answer (an X forwarding gone, a virtual display stopped) used to
+    // crash the process inside the window library; each case now exits 1 with the reason and the way round it.
+    [Theory]
+    [InlineData(null, null, "no display is set")]
+    [InlineData(":9871", null, "the display :9871 does not answer")]
+    [InlineData(null, "wayland-0", "only a Wayland display is set")]
+    public void AWindowWithoutADisplayExitsOneAndPointsToHeadless(string? display, string? wayland, string reason)
     {
         using var temp = new TempFolder();
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
-        var run = QuiverProgram.Run(new[] { "--frames", "1", "--data-dir", temp.Path }, noDisplay);
+        var run = QuiverProgram.Run(new[] { "--frames", "1", "--data-dir", temp.Path }, environment);
 
         Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(reason, run.Error);
         Assert.Contains("--headless", run.Error);
     }
 
