@@ -16,10 +16,9 @@ public sealed class AutoplayLevelLimit : Behaviour
     protected override void Update()
     {
         if (_done || Levels < 1) return;
-        var bot = _bot;
-        if (bot is null || bot.LevelsPlayed < Levels) return;
+        if (_bot is null || _bot.LevelsPlayed < Levels) return;
         _done = true;
-        Log.Write($"Autoplay played {bot.LevelsPlayed} levels");
+        Log.Write($"Autoplay played {_bot.LevelsPlayed} levels");
         Application.Quit();
     }
 }
