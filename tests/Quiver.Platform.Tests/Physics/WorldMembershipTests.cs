@@ -98,8 +98,8 @@ public sealed class WorldMembershipTests : IDisposable
         Assert.Null(hit.collider!.attachedRigidbody);
     }
 
-    // A collider under two bodies belongs to the nearer; when that one goes only what sits under it
-    // is reviewed, and the collider moves to the outer body, then to a body put back in between.
+    // A collider under two bodies belongs to the nearer; when that one goes, the collider moves to the
+    // outer body, then to a body put back in between.
     [Fact]
     public void AColliderUnderTwoBodiesMovesToTheOuterWhenTheInnerGoesAndBackWhenOneReturns()
     {
